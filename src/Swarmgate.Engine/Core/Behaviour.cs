@@ -1,0 +1,70 @@
+using System.Numerics;
+
+namespace Swarmgate.Engine;
+
+/// <summary>
+/// Game logic attached to a scene object. The world calls the hooks at fixed moments of its frame:
+/// creation, activation (before the first frame), every physics step, every frame, trigger reports,
+/// enable and disable, app pause and resume, and destruction.
+/// </summary>
+public abstract class Behaviour
+{
+    bool _enabled = true;
+
+    public SceneObject sceneObject { get; internal set; } = null!;
+    public Transform transform => sceneObject.transform;
+    public World world => sceneObject.world ?? throw new InvalidOperationException($"'{sceneObject.name}' is not in a world.");
+    public string name => sceneObject.name;
+
+    internal bool created;
+    internal bool activated;
+    public bool destroyed { get; internal set; }
+
+    /// <summary>A disabled behaviour gets no activation, frame or physics-step hooks.</summary>
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (!created || destroyed || !sceneObject.activeInHierarchy) return;
+            if (value) OnEnable(); else OnDisable();
+        }
+    }
+
+    /// <summary>Enabled, alive and on an object that is active in the scene.</summary>
+    public bool isActiveAndEnabled => _enabled && !destroyed && sceneObject.activeInHierarchy;
+
+    public virtual void OnCreate() { }
+    public virtual void OnActivate() { }
+    public virtual void OnFrame() { }
+    public virtual void OnPhysicsStep() { }
+    public virtual void OnTriggerEnter(Volume other) { }
+    public virtual void OnTriggerStay(Volume other) { }
+    public virtual void OnTriggerLeave(Volume other) { }
+    public virtual void OnEnable() { }
+    public virtual void OnDisable() { }
+    public virtual void OnAppPause(bool paused) { }
+    public virtual void OnDestroy() { }
+
+    /// <summary>Engine-side per-frame work that runs after the delayed calls (animation playback).</summary>
+    public virtual void OnLateFrame() { }
+
+    /// <summary>Calls <paramref name="method"/> after <paramref name="seconds"/> of game time, while this behaviour exists.</summary>
+    public void Invoke(Action method, float seconds) => world.Schedule(this, method, seconds);
+
+    public bool IsInvoking(string methodName) => world.IsScheduled(this, methodName);
+
+    public T? GetBehaviour<T>() where T : class => sceneObject.GetBehaviour<T>();
+
+    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        world.Instantiate(template, position, rotation, parent);
+
+    public T Instantiate<T>(Template<T> template, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Behaviour =>
+        world.Instantiate(template, position, rotation, parent);
+
+    public void Destroy(SceneObject target, float seconds = 0f) => world.Destroy(target, seconds);
+
+    public void Destroy(Behaviour target) => world.Destroy(target);
+}

@@ -1,0 +1,122 @@
+namespace Swarmgate.Engine;
+
+/// <summary>A node of a scene: name, tag, layer, active flag, transform, behaviours and children.</summary>
+public sealed class SceneObject
+{
+    readonly List<Behaviour> behaviours = new();
+    bool _activeSelf = true;
+
+    public SceneObject(string name = "Object", Transform? parent = null)
+    {
+        this.name = name;
+        transform = new Transform(this);
+        if (parent != null) transform.SetParent(parent, keepWorld: false);
+    }
+
+    public string name { get; set; }
+    public string tag { get; set; } = "Untagged";
+
+    int _layer;
+    /// <summary>Physics layer, 0 to 31.</summary>
+    public int layer
+    {
+        get => _layer;
+        set => _layer = value is >= 0 and <= 31 ? value : throw new ArgumentOutOfRangeException(nameof(layer), "Layers run from 0 to 31.");
+    }
+
+    public Transform transform { get; }
+    public World? world { get; internal set; }
+    public bool destroyed { get; internal set; }
+
+    /// <summary>Kept when another scene is loaded.</summary>
+    public bool persistent { get; internal set; }
+
+    public IReadOnlyList<Behaviour> Behaviours => behaviours;
+
+    public bool activeSelf => _activeSelf;
+
+    public bool activeInHierarchy
+    {
+        get
+        {
+            for (var t = transform; t != null; t = t.parent)
+                if (!t.sceneObject._activeSelf || t.sceneObject.destroyed) return false;
+            return true;
+        }
+    }
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value) return;
+        bool was = activeInHierarchy;
+        _activeSelf = value;
+        ActivationChanged(was);
+    }
+
+    public T Add<T>(T behaviour) where T : Behaviour
+    {
+        if (behaviour.sceneObject != null) throw new InvalidOperationException("A behaviour belongs to one object.");
+        behaviour.sceneObject = this;
+        behaviours.Add(behaviour);
+        world?.Register(behaviour);
+        return behaviour;
+    }
+
+    public T AddBehaviour<T>() where T : Behaviour, new() => Add(new T());
+
+    public T? GetBehaviour<T>() where T : class
+    {
+        foreach (var b in behaviours)
+            if (!b.destroyed && b is T match) return match;
+        return null;
+    }
+
+    public void GetBehaviours<T>(List<T> results) where T : class
+    {
+        foreach (var b in behaviours)
+            if (!b.destroyed && b is T match) results.Add(match);
+    }
+
+    public List<T> GetBehaviours<T>() where T : class
+    {
+        var results = new List<T>();
+        GetBehaviours(results);
+        return results;
+    }
+
+    /// <summary>The first behaviour of a kind on this object or, failing that, on its nearest ancestor that has one.</summary>
+    public T? GetBehaviourInParent<T>() where T : class
+    {
+        for (var t = transform; t != null; t = t.parent)
+            if (t.sceneObject.GetBehaviour<T>() is T found) return found;
+        return null;
+    }
+
+    /// <summary>The first behaviour of a kind on this object or below it, depth first.</summary>
+    public T? GetBehaviourInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return null;
+        if (GetBehaviour<T>() is T own) return own;
+        foreach (var child in transform.Children)
+            if (child.sceneObject.GetBehaviourInChildren<T>(includeInactive) is T found) return found;
+        return null;
+    }
+
+    internal void RemoveDestroyedBehaviours() => behaviours.RemoveAll(b => b.destroyed);
+
+    internal void OnParentChanged(bool wasActive)
+    {
+        var parentWorld = transform.parent?.sceneObject.world;
+        if (parentWorld != null && world == null) parentWorld.Attach(this);
+        else if (transform.parent == null && world != null) world.AddRoot(this);
+        ActivationChanged(wasActive);
+    }
+
+    void ActivationChanged(bool wasActive)
+    {
+        bool now = activeInHierarchy;
+        if (now != wasActive) world?.ActiveInHierarchyChanged(this, now);
+    }
+
+    public override string ToString() => name;
+}

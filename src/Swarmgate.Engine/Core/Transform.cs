@@ -1,0 +1,170 @@
+using System.Numerics;
+
+namespace Swarmgate.Engine;
+
+/// <summary>Position, rotation and scale of a scene object, local to its parent, and its place among siblings.</summary>
+public sealed class Transform
+{
+    readonly List<Transform> children = new();
+    Vector3 _localPosition;
+    Quaternion _localRotation = Quaternion.Identity;
+    Vector3 _localScale = Vector3.One;
+
+    internal Transform(SceneObject owner) => sceneObject = owner;
+
+    public SceneObject sceneObject { get; }
+    public Transform? parent { get; private set; }
+    public int childCount => children.Count;
+    public Transform GetChild(int index) => children[index];
+    public IReadOnlyList<Transform> Children => children;
+
+    public Vector3 localPosition { get => _localPosition; set => _localPosition = value; }
+    public Quaternion localRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
+    public Vector3 localScale { get => _localScale; set => _localScale = value; }
+
+    public Vector3 localEulerAngles
+    {
+        get => Euler.FromRotation(_localRotation);
+        set => localRotation = Euler.ToRotation(value);
+    }
+
+    public Vector3 position
+    {
+        get => parent == null ? _localPosition : Vector3.Transform(_localPosition, parent.localToWorldMatrix);
+        set => _localPosition = parent == null ? value : parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion rotation
+    {
+        get => parent == null ? _localRotation : Quaternion.Normalize(parent.rotation * _localRotation);
+        set => localRotation = parent == null ? value : Quaternion.Inverse(parent.rotation) * value;
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => Euler.FromRotation(rotation);
+        set => rotation = Euler.ToRotation(value);
+    }
+
+    /// <summary>The product of the scales down the hierarchy (exact for uniform or axis-aligned scales).</summary>
+    public Vector3 lossyScale => parent == null ? _localScale : parent.lossyScale * _localScale;
+
+    public Matrix4x4 localMatrix =>
+        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+
+    /// <summary>Row-vector matrix: a local point p maps to the world as Vector3.Transform(p, localToWorldMatrix).</summary>
+    public Matrix4x4 localToWorldMatrix => parent == null ? localMatrix : localMatrix * parent.localToWorldMatrix;
+
+    public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+
+    public Vector3 right => TransformDirection(Vector3.UnitX);
+    public Vector3 up => TransformDirection(Vector3.UnitY);
+    public Vector3 forward => TransformDirection(Vector3.UnitZ);
+
+    public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, localToWorldMatrix);
+    public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, worldToLocalMatrix);
+    public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, rotation);
+    public Vector3 InverseTransformDirection(Vector3 direction) => Vector3.Transform(direction, Quaternion.Inverse(rotation));
+
+    /// <summary>Turns by Euler angles about the object's own axes or the world's.</summary>
+    public void Rotate(Vector3 eulerDegrees, Space relativeTo = Space.Self)
+    {
+        var turn = Euler.ToRotation(eulerDegrees);
+        if (relativeTo == Space.Self) localRotation = _localRotation * turn;
+        else rotation = turn * rotation;
+    }
+
+    /// <summary>Turns by an angle in degrees about an axis given in own or world coordinates.</summary>
+    public void Rotate(Vector3 axis, float degrees, Space relativeTo = Space.Self)
+    {
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
+        if (relativeTo == Space.Self) localRotation = _localRotation * turn;
+        else rotation = turn * rotation;
+    }
+
+    public void Translate(Vector3 offset, Space relativeTo = Space.Self) =>
+        position += relativeTo == Space.Self ? TransformDirection(offset) : offset;
+
+    public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.UnitY);
+
+    public void LookAt(Vector3 worldPoint, Vector3 upHint)
+    {
+        var direction = worldPoint - position;
+        if (direction.LengthSquared() > 0) rotation = LookRotation(direction, upHint);
+    }
+
+    /// <summary>The rotation whose local +z runs along forward and whose local +y is as near upHint as it can be.</summary>
+    public static Quaternion LookRotation(Vector3 forward, Vector3 upHint)
+    {
+        if (forward.LengthSquared() < 1e-12f) return Quaternion.Identity;
+        var z = Vector3.Normalize(forward);
+        var x = Vector3.Cross(upHint, z);
+        if (x.LengthSquared() < 1e-12f) x = Vector3.Cross(MathF.Abs(z.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX, z);
+        x = Vector3.Normalize(x);
+        var y = Vector3.Cross(z, x);
+        var basis = new Matrix4x4(
+            x.X, x.Y, x.Z, 0,
+            y.X, y.Y, y.Z, 0,
+            z.X, z.Y, z.Z, 0,
+            0, 0, 0, 1);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
+    }
+
+    public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
+
+    /// <summary>Moves this transform under a new parent (null: to the scene's roots), keeping its world pose or its local values.</summary>
+    public void SetParent(Transform? newParent, bool keepWorld = true)
+    {
+        if (newParent == parent) return;
+        for (var t = newParent; t != null; t = t.parent)
+            if (t == this) throw new InvalidOperationException("A transform cannot become a child of itself or of its own children.");
+
+        var worldPosition = position;
+        var worldRotation = rotation;
+        var worldScale = lossyScale;
+        bool wasActive = sceneObject.activeInHierarchy;
+
+        if (parent != null) parent.children.Remove(this);
+        else sceneObject.world?.RemoveRoot(sceneObject);
+        parent = newParent;
+        if (parent != null) parent.children.Add(this);
+
+        if (keepWorld)
+        {
+            position = worldPosition;
+            rotation = worldRotation;
+            var parentScale = parent?.lossyScale ?? Vector3.One;
+            _localScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
+        }
+        sceneObject.OnParentChanged(wasActive);
+    }
+
+    static float Divide(float a, float b) => b == 0 ? a : a / b;
+
+    public int GetSiblingIndex() => parent != null ? parent.children.IndexOf(this) : sceneObject.world?.RootIndex(sceneObject) ?? 0;
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parent == null) { sceneObject.world?.MoveRoot(sceneObject, index); return; }
+        parent.children.Remove(this);
+        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>A child found by name, or by a slash-separated path of names below this transform.</summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var child in current.children)
+                if (child.sceneObject.name == part && !child.sceneObject.destroyed) { next = child; break; }
+            if (next == null) return null;
+            current = next;
+        }
+        return current;
+    }
+}
