@@ -1,0 +1,3 @@
+namespace Swarmgate.Engine;
+
+public interface IColored { Color color { get; set; } }

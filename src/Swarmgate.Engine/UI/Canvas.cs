@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace Swarmgate.Engine;
+
+/// <summary>
+/// The root of a screen-space user interface. It always covers the whole window; one reference pixel
+/// is <see cref="scaleFactor"/> screen pixels, the largest factor at which the whole reference
+/// resolution fits the window. A window of another shape than the reference therefore shows more
+/// reference pixels across its longer side, and elements anchored to the edges follow the edges.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    public Vector2 referenceResolution = new(1080, 1920);
+    /// <summary>Canvases draw in ascending order, then in the order of their roots; later ones draw in front.</summary>
+    public int sortingOrder;
+
+    public float scaleFactor => ScaleFor(referenceResolution, world.input.screenWidth, world.input.screenHeight);
+
+    public Rect screenRect => new(0, 0, world.input.screenWidth, world.input.screenHeight);
+
+    /// <summary>True when no canvas sits above this one; a nested canvas is laid out as an ordinary element.</summary>
+    public bool isRootCanvas => transform.parent?.sceneObject.GetBehaviourInParent<Canvas>() == null;
+
+    public static float ScaleFor(Vector2 reference, int screenWidth, int screenHeight) =>
+        MathF.Min(screenWidth / reference.X, screenHeight / reference.Y);
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Swarmgate.Engine;
+
+/// <summary>Something the user interface draws: a coloured rectangle of its object's <see cref="UIRect"/>.</summary>
+public abstract class Graphic : Behaviour, IColored
+{
+    public Color color { get; set; } = Color.white;
+    /// <summary>Whether pointers hit it; a hit goes to the handlers on its object or its ancestors.</summary>
+    public bool raycastTarget = true;
+
+    public Rect screenRect
+    {
+        get
+        {
+            UILayout.Place(sceneObject, out var rect, out _);
+            return rect;
+        }
+    }
+
+    public void GetScreenRect(out Rect rect, out Vector2 pixelScale) => UILayout.Place(sceneObject, out rect, out pixelScale);
+
+    /// <summary>The canvas it belongs to; null when it lives in the 3D scene.</summary>
+    public Canvas? canvas => UILayout.CanvasOf(sceneObject);
+
+    public bool isOnCanvas => canvas != null;
+}
