@@ -1,7 +1,33 @@
+using System.Numerics;
+
 namespace Swarmgate.Engine;
 
-/// <summary>A physics volume on a scene object.</summary>
+/// <summary>
+/// A physics volume on a scene object. Trigger volumes report the volumes that enter, stay in and
+/// leave them; a solid volume (not a trigger) is only seen by triggers. The volume takes part while
+/// it is enabled on an active object.
+/// </summary>
 public abstract class Volume : Behaviour
 {
     public bool isTrigger = true;
+
+    /// <summary>Centre in the object's local space.</summary>
+    public Vector3 center;
+
+    private protected Volume() { }
+
+    /// <summary>Order in which volumes first joined the physics; reports within a step follow it.</summary>
+    internal int id;
+
+    /// <summary>Changes every time the volume joins the physics, so that a volume that went away and came back enters afresh.</summary>
+    internal int stamp;
+
+    /// <summary>Place in the physics' list of live volumes, -1 while the volume takes no part.</summary>
+    internal int slot = -1;
+
+    public sealed override void OnEnable() => world.physics.Add(this);
+    public sealed override void OnDisable() => world.physics.Remove(this);
+
+    /// <summary>The volume's shape in world space, from the object's current pose.</summary>
+    internal abstract WorldShape Measure();
 }
