@@ -64,4 +64,17 @@ public class NumberTests
         Assert.Equal(2.5f, new[] { 1f, 2f, 3f, 4f }.Average());
         Assert.True(float.IsNaN(Array.Empty<float>().Average()));
     }
+
+    [Theory]
+    [InlineData(1f, 0f, 0.5f, 2f, 6f)]     // halves x, keeps y
+    [InlineData(-1f, 0f, 0.5f, 2f, 6f)]    // the direction's sign does not matter
+    [InlineData(0f, 1f, 0f, 4f, 0f)]       // a multiplier of 0 stops that axis
+    [InlineData(0.5f, 0.5f, 0.5f, 3f, 4.5f)]
+    [InlineData(0f, 0f, 0.1f, 4f, 6f)]
+    public void ApplyDirectionDrag_damps_the_velocity_along_the_direction(float dx, float dy, float multiplier, float expectedX, float expectedY)
+    {
+        var body = new Swarmgate.Engine.RigidBody2D { velocity = new Vector2(4, 6) };
+        body.ApplyDirectionDrag(new Vector2(dx, dy), multiplier);
+        Assert.Equal(new Vector2(expectedX, expectedY), body.velocity);
+    }
 }
