@@ -1,3 +1,7 @@
 namespace Swarmgate.Engine;
 
-public interface IColored { Color color { get; set; } }
+/// <summary>Something drawn in one colour that an animation's colour track can drive.</summary>
+public interface IColored
+{
+    Color color { get; set; }
+}

@@ -5,10 +5,11 @@ namespace Swarmgate.Engine;
 public enum Shape { Cube, Sphere, Cylinder, Capsule, Cone, Plane }
 
 /// <summary>What an object looks like: a lit primitive with a colour, offset and scaled in the object's space.</summary>
-public sealed class Look : Behaviour
+public sealed class Look : Behaviour, IColored
 {
     public Shape shape = Shape.Cube;
     public Color color = Color.white;
+    Color IColored.color { get => color; set => color = value; }
     public Vector3 offset = Vector3.Zero;
     public Vector3 scale = Vector3.One;
     public Quaternion rotation = Quaternion.Identity;
