@@ -1,0 +1,221 @@
+using System.Numerics;
+using Swarmgate.Engine;
+
+namespace Swarmgate.Game;
+
+/// <summary>
+/// Rolls the cuboid: works out how it lies, puts the four edge probes on the poses a roll would
+/// land on, and starts a roll over a bottom edge on an arrow key or a swipe.
+/// </summary>
+public sealed partial class RotateControl : Behaviour
+{
+    const float Cooldown = 0.5f;
+    const float ProbeGap = 0.5f;
+
+    static readonly Quaternion StandingPose = Euler.ToRotation(new Vector3(0f, 0f, 90f));
+    static readonly Quaternion LyingAlongZPose = Euler.ToRotation(new Vector3(0f, 90f, 0f));
+
+    public SceneObject TheCube = null!;
+    public SceneObject RotationPoint = null!;
+    public SceneObject TheHollowCubeUp = null!;
+    public SceneObject TheHollowCubeDown = null!;
+    public SceneObject TheHollowCubeLeft = null!;
+    public SceneObject TheHollowCubeRight = null!;
+    public float CubeLength;
+    public float CubeDepth;
+    public bool Standing;
+    public bool Vertical;
+    public bool CanGoUp;
+    public bool CanGoDown;
+    public bool CanGoLeft;
+    public bool CanGoRight;
+    public bool canMove;
+    public Vector3 RotationPointPosition;
+    public Vector3 RotationPointRotation;
+    public float Timer;
+    public Vector2 fingerDownPosition;
+    public Vector2 fingerUpPosition;
+    public bool detectSwipeOnlyAfterRelease;
+    public float minDistanceForSwipe = 20f;
+
+    float now => world.clock.time;
+    bool cooledDown => now > Timer + Cooldown;
+
+    public override void OnActivate()
+    {
+        OnSwipe += SwipeDetector_OnSwipe;
+        Timer = now;
+        canMove = true;
+    }
+
+    public override void OnDestroy() => OnSwipe -= SwipeDetector_OnSwipe;
+
+    public override void OnFrame()
+    {
+        Classify();
+        PlaceProbes();
+        ReadProbes();
+        if (!canMove) return;
+        ReadKeys();
+        DetectTouch();
+    }
+
+    public void ResetControls()
+    {
+        Probe(TheHollowCubeUp).EdgeCollided = false;
+        Probe(TheHollowCubeDown).EdgeCollided = false;
+        Probe(TheHollowCubeLeft).EdgeCollided = false;
+        Probe(TheHollowCubeRight).EdgeCollided = false;
+    }
+
+    public void TouchControlUp() => Roll(SwipeDirection.Up);
+    public void TouchControlDown() => Roll(SwipeDirection.Down);
+    public void TouchControlLeft() => Roll(SwipeDirection.Left);
+    public void TouchControlRight() => Roll(SwipeDirection.Right);
+
+    /// <summary>
+    /// Lying exactly when the z angle is an even multiple of 90; any other z angle, including every
+    /// angle in the middle of a roll about z, counts as standing. The engine's read-back rounding
+    /// is what makes finished rolls read exact multiples.
+    /// </summary>
+    void Classify()
+    {
+        var e = TheCube.transform.eulerAngles;
+        var cube = TheCube.GetBehaviour<TheCube>()!;
+        if (e.Z / 90f % 2f != 0f)
+        {
+            Standing = true;
+            Vertical = false;
+            cube.isStanding = true;
+        }
+        else
+        {
+            Standing = false;
+            cube.isStanding = false;
+            Vertical = e.Y / 90f % 2f != 0f;
+        }
+    }
+
+    void PlaceProbes()
+    {
+        var p = TheCube.transform.position;
+        float a = CubeLength + ProbeGap;
+        float b = CubeDepth + ProbeGap;
+        if (Standing)
+        {
+            Place(TheHollowCubeUp, p + new Vector3(0f, -b, a), LyingAlongZPose);
+            Place(TheHollowCubeDown, p + new Vector3(0f, -b, -a), LyingAlongZPose);
+            Place(TheHollowCubeLeft, p + new Vector3(-a, -b, 0f), Quaternion.Identity);
+            Place(TheHollowCubeRight, p + new Vector3(a, -b, 0f), Quaternion.Identity);
+        }
+        else if (Vertical)
+        {
+            Place(TheHollowCubeUp, p + new Vector3(0f, b, a), StandingPose);
+            Place(TheHollowCubeDown, p + new Vector3(0f, b, -a), StandingPose);
+            Place(TheHollowCubeLeft, p + new Vector3(-b, 0f, 0f), LyingAlongZPose);
+            Place(TheHollowCubeRight, p + new Vector3(b, 0f, 0f), LyingAlongZPose);
+        }
+        else
+        {
+            var own = TheCube.transform.rotation;
+            Place(TheHollowCubeUp, p + new Vector3(0f, 0f, b), own);
+            Place(TheHollowCubeDown, p + new Vector3(0f, 0f, -b), own);
+            Place(TheHollowCubeLeft, p + new Vector3(-a, b, 0f), StandingPose);
+            Place(TheHollowCubeRight, p + new Vector3(a, b, 0f), StandingPose);
+        }
+    }
+
+    static void Place(SceneObject probe, Vector3 position, Quaternion rotation)
+    {
+        probe.transform.position = position;
+        probe.transform.rotation = rotation;
+    }
+
+    void ReadProbes()
+    {
+        CanGoUp = !Probe(TheHollowCubeUp).EdgeCollided;
+        CanGoDown = !Probe(TheHollowCubeDown).EdgeCollided;
+        CanGoLeft = !Probe(TheHollowCubeLeft).EdgeCollided;
+        CanGoRight = !Probe(TheHollowCubeRight).EdgeCollided;
+    }
+
+    static HollowCube Probe(SceneObject probe) => probe.GetBehaviour<HollowCube>()!;
+
+    void ReadKeys()
+    {
+        ReadKey(Key.Up, SwipeDirection.Up);
+        ReadKey(Key.Down, SwipeDirection.Down);
+        ReadKey(Key.Right, SwipeDirection.Right);
+        ReadKey(Key.Left, SwipeDirection.Left);
+    }
+
+    void ReadKey(Key key, SwipeDirection direction)
+    {
+        if (world.input.GetKeyDown(key) && cooledDown) Roll(direction);
+    }
+
+    void Roll(SwipeDirection direction)
+    {
+        if (IsOpen(direction)) StartRoll(direction);
+        else RefuseRoll();
+    }
+
+    bool IsOpen(SwipeDirection direction) => direction switch
+    {
+        SwipeDirection.Up => CanGoUp,
+        SwipeDirection.Down => CanGoDown,
+        SwipeDirection.Left => CanGoLeft,
+        SwipeDirection.Right => CanGoRight,
+        _ => false,
+    };
+
+    void StartRoll(SwipeDirection direction)
+    {
+        var pivot = RotationPoint.transform;
+        pivot.rotation = Quaternion.Identity;
+        RotationPointPosition = PivotOffset(direction);
+        RotationPointRotation = QuarterTurn(direction);
+        pivot.position = TheCube.transform.position + RotationPointPosition;
+        TheCube.transform.SetParent(pivot, keepWorld: true);
+        RotationPoint.GetBehaviour<AnimationController>()!.Play(RollState(direction));
+        Timer = now;
+    }
+
+    void RefuseRoll()
+    {
+        TheCube.GetBehaviour<AnimationController>()!.Play("TheCube_Error");
+        Timer = now;
+    }
+
+    /// <summary>The midpoint of the cuboid's bottom edge on the side it rolls towards.</summary>
+    Vector3 PivotOffset(SwipeDirection direction)
+    {
+        float drop = Standing ? CubeLength : CubeDepth;
+        bool alongZ = direction is SwipeDirection.Up or SwipeDirection.Down;
+        bool longSideAhead = alongZ ? Vertical : !Standing && !Vertical;
+        float reach = longSideAhead ? CubeLength : CubeDepth;
+        return direction switch
+        {
+            SwipeDirection.Up => new Vector3(0f, -drop, reach),
+            SwipeDirection.Down => new Vector3(0f, -drop, -reach),
+            SwipeDirection.Right => new Vector3(reach, -drop, 0f),
+            _ => new Vector3(-reach, -drop, 0f),
+        };
+    }
+
+    static Vector3 QuarterTurn(SwipeDirection direction) => direction switch
+    {
+        SwipeDirection.Up => new Vector3(90f, 0f, 0f),
+        SwipeDirection.Down => new Vector3(-90f, 0f, 0f),
+        SwipeDirection.Right => new Vector3(0f, 0f, -90f),
+        _ => new Vector3(0f, 0f, 90f),
+    };
+
+    static string RollState(SwipeDirection direction) => direction switch
+    {
+        SwipeDirection.Up => "RotatePoint_Up",
+        SwipeDirection.Down => "RotatePoint_Down",
+        SwipeDirection.Right => "RotatePoint_Right",
+        _ => "RotatePoint_Left",
+    };
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Swarmgate.Engine;
+
+namespace Swarmgate.Game.Tests.Puzzle;
+
+[Collection("Global")]
+public sealed class SwipeTests
+{
+    static readonly Vector2 Start = new(400, 600);
+
+    static PuzzleRig ReadyRig(bool onlyAfterRelease = false)
+    {
+        var rig = new PuzzleRig();
+        rig.control.detectSwipeOnlyAfterRelease = onlyAfterRelease;
+        rig.Wait(0.75f);
+        return rig;
+    }
+
+    [Theory]
+    [InlineData(30, 10, "RotatePoint_Right")]
+    [InlineData(-30, 10, "RotatePoint_Left")]
+    [InlineData(10, 30, "RotatePoint_Up")]
+    [InlineData(10, -30, "RotatePoint_Down")]
+    [InlineData(25, 25, "RotatePoint_Right")]
+    [InlineData(-25, 25, "RotatePoint_Left")]
+    [InlineData(20, 5, "Idle")]
+    [InlineData(-5, -20, "Idle")]
+    public void A_lift_rolls_the_way_of_the_longer_travel(float dx, float dy, string state)
+    {
+        var rig = ReadyRig();
+        rig.Touch(TouchPhase.Began, Start);
+        rig.Touch(TouchPhase.Ended, Start + new Vector2(dx, dy));
+
+        Assert.Equal(state, rig.pivotAnimator.currentState);
+        Assert.Equal(rig.now, rig.control.Timer);
+    }
+
+    [Fact]
+    public void A_swipe_towards_a_blocked_direction_is_refused()
+    {
+        var rig = ReadyRig();
+        rig.Probe(rig.right).EdgeCollided = true;
+        rig.Touch(TouchPhase.Began, Start);
+        rig.Touch(TouchPhase.Moved, Start + new Vector2(40, 0));
+
+        Assert.Equal("TheCube_Error", rig.cubeAnimator.currentState);
+        Assert.Equal("Idle", rig.pivotAnimator.currentState);
+    }
+
+    [Fact]
+    public void A_short_first_move_closes_the_stage_and_the_next_test_measures_from_the_touch_start()
+    {
+        var rig = ReadyRig();
+        rig.Touch(TouchPhase.Began, Start);
+        rig.Touch(TouchPhase.Moved, Start + new Vector2(0, 10));
+        rig.Touch(TouchPhase.Ended, Start + new Vector2(0, 40));
+        Assert.Equal("Idle", rig.pivotAnimator.currentState);
+
+        rig.Touch(TouchPhase.Began, Start);
+        rig.Touch(TouchPhase.Moved, Start + new Vector2(0, 10));
+        rig.Wait(0.5f);
+        rig.Touch(TouchPhase.Moved, Start + new Vector2(0, 25));
+        Assert.Equal("RotatePoint_Up", rig.pivotAnimator.currentState);
+    }
+
+    [Fact]
+    public void Release_only_mode_tests_a_touch_once_at_its_lift()
+    {
+        var rig = ReadyRig(onlyAfterRelease: true);
+        rig.Touch(TouchPhase.Began, Start);
+        rig.Touch(TouchPhase.Moved, Start + new Vector2(60, 0));
+        Assert.Equal("Idle", rig.pivotAnimator.currentState);
+
+        rig.Touch(TouchPhase.Ended, Start + new Vector2(0, -60));
+        Assert.Equal("RotatePoint_Down", rig.pivotAnimator.currentState);
+    }
+
+    [Fact]
+    public void A_swipe_reaches_every_live_controller_and_none_that_was_destroyed()
+    {
+        var gone = ReadyRig();
+        var other = ReadyRig();
+        var rig = ReadyRig();
+        gone.world.Destroy(gone.gameControl);
+        gone.Step();
+
+        rig.Touch(TouchPhase.Began, Start);
+        rig.Touch(TouchPhase.Ended, Start + new Vector2(50, 0));
+
+        Assert.Equal("RotatePoint_Right", rig.pivotAnimator.currentState);
+        Assert.Equal("RotatePoint_Right", other.pivotAnimator.currentState);
+        Assert.Equal("Idle", gone.pivotAnimator.currentState);
+    }
+}
