@@ -14,9 +14,19 @@ public sealed class Canvas : Behaviour
     /// <summary>Canvases draw in ascending order, then in the order of their roots; later ones draw in front.</summary>
     public int sortingOrder;
 
-    public float scaleFactor => ScaleFor(referenceResolution, world.input.screenWidth, world.input.screenHeight);
+    public float scaleFactor
+    {
+        get
+        {
+            var screen = screenRect;
+            return ScaleFor(referenceResolution, (int)screen.width, (int)screen.height);
+        }
+    }
 
-    public Rect screenRect => new(0, 0, world.input.screenWidth, world.input.screenHeight);
+    /// <summary>The whole window; the reference resolution while the canvas is in no world.</summary>
+    public Rect screenRect => sceneObject.world is World w
+        ? new Rect(0, 0, w.input.screenWidth, w.input.screenHeight)
+        : new Rect(0, 0, referenceResolution.X, referenceResolution.Y);
 
     /// <summary>True when no canvas sits above this one; a nested canvas is laid out as an ordinary element.</summary>
     public bool isRootCanvas => transform.parent?.sceneObject.GetBehaviourInParent<Canvas>() == null;

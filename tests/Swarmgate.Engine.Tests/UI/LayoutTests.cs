@@ -68,4 +68,12 @@ public class LayoutTests
         list.Collect(ui.world);
         Assert.Equal(new Graphic[] { footer.GetBehaviour<Image>()! }, list.Graphics);
     }
+
+    [Fact]
+    public void A_tree_outside_any_world_lays_out_at_the_reference_resolution()
+    {
+        var canvas = UiFixture.NewCanvas("Prototype");
+        var panel = UiFixture.Element("Panel", canvas, 10, 20, 100, 50).GetBehaviour<UIRect>()!;
+        Assert.Equal(Rect.MinMax(10, 20, 110, 70), panel.screenRect);
+    }
 }
