@@ -9,6 +9,10 @@ public sealed class Physics
 
     readonly List<Volume> volumes = new();
     readonly List<RigidBody> bodies = new();
+    readonly SpatialGrid grid = new();
+    readonly TriggerReports reports = new();
+    readonly List<(int, int)> candidates = new();
+    Proxy[] proxies = new Proxy[64];
     int lastVolumeId;
     int lastStamp;
 
@@ -45,9 +49,45 @@ public sealed class Physics
         return true;
     }
 
+    /// <summary>Moves the bodies, then reports the volumes that enter, stay in and leave each other.</summary>
     internal void Step(float step)
     {
         foreach (var body in bodies) body.Integrate(step);
+        MeasureVolumes();
+        candidates.Clear();
+        // Without a live body nothing can pair: static scenery never pays for itself.
+        if (bodies.Count > 0) grid.FindPairs(proxies.AsSpan(0, volumes.Count), candidates);
+        reports.BeginStep();
+        foreach (var (a, b) in candidates)
+            if (Overlap.Test(proxies[a].shape, proxies[b].shape)) reports.Overlapping(volumes[a], volumes[b]);
+        reports.Deliver();
+    }
+
+    void MeasureVolumes()
+    {
+        if (proxies.Length < volumes.Count) proxies = new Proxy[Math.Max(volumes.Count, proxies.Length * 2)];
+        for (int i = 0; i < volumes.Count; i++)
+        {
+            var volume = volumes[i];
+            proxies[i] = new Proxy
+            {
+                shape = volume.Measure(),
+                owner = volume.sceneObject,
+                isTrigger = volume.isTrigger,
+                moving = CarriedByBody(volume.transform),
+            };
+        }
+    }
+
+    static bool CarriedByBody(Transform transform)
+    {
+        for (var t = transform; t != null; t = t.parent)
+        {
+            var behaviours = t.sceneObject.Behaviours;
+            for (int i = 0; i < behaviours.Count; i++)
+                if (behaviours[i] is RigidBody { slot: >= 0 }) return true;
+        }
+        return false;
     }
 
     internal void Add(Volume volume)

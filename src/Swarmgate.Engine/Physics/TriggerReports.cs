@@ -1,0 +1,110 @@
+using System.Runtime.InteropServices;
+
+namespace Swarmgate.Engine;
+
+/// <summary>
+/// Keeps which pairs of volumes overlapped at the last step and turns each step's overlaps into
+/// enter, stay and leave reports. A step's reports go out in the order of the pairs' older volume,
+/// then the younger, a leave before a fresh enter of the same pair.
+/// </summary>
+internal sealed class TriggerReports
+{
+    enum Kind { Leave, Enter, Stay }
+
+    readonly record struct PairId(int older, int younger);
+
+    struct Contact
+    {
+        public Volume older, younger;
+        public int olderStamp, youngerStamp;
+        public int seenAt;
+    }
+
+    readonly record struct Report(PairId pair, Kind kind);
+
+    struct ReportOrder : IComparer<Report>
+    {
+        public readonly int Compare(Report a, Report b)
+        {
+            int c = a.pair.older.CompareTo(b.pair.older);
+            if (c == 0) c = a.pair.younger.CompareTo(b.pair.younger);
+            return c != 0 ? c : a.kind.CompareTo(b.kind);
+        }
+    }
+
+    readonly Dictionary<PairId, Contact> contacts = new();
+    readonly List<Report> reports = new();
+    int step;
+
+    public void BeginStep()
+    {
+        step++;
+        reports.Clear();
+    }
+
+    /// <summary>Records that two volumes overlap in this step.</summary>
+    public void Overlapping(Volume a, Volume b)
+    {
+        var (older, younger) = a.id < b.id ? (a, b) : (b, a);
+        var pair = new PairId(older.id, younger.id);
+        ref var contact = ref CollectionsMarshal.GetValueRefOrAddDefault(contacts, pair, out bool known);
+        if (known && contact.olderStamp == older.stamp && contact.youngerStamp == younger.stamp)
+        {
+            reports.Add(new Report(pair, Kind.Stay));
+        }
+        else
+        {
+            // A volume that went away and came back between two steps has left and enters again.
+            if (known) reports.Add(new Report(pair, Kind.Leave));
+            contact = new Contact { older = older, younger = younger, olderStamp = older.stamp, youngerStamp = younger.stamp };
+            reports.Add(new Report(pair, Kind.Enter));
+        }
+        contact.seenAt = step;
+    }
+
+    /// <summary>Adds a leave for every pair not seen in this step and delivers the step's reports in order.</summary>
+    public void Deliver()
+    {
+        foreach (var (pair, contact) in contacts)
+            if (contact.seenAt != step) reports.Add(new Report(pair, Kind.Leave));
+        CollectionsMarshal.AsSpan(reports).Sort(new ReportOrder());
+        foreach (var report in reports) Deliver(report);
+    }
+
+    void Deliver(Report report)
+    {
+        var contact = contacts[report.pair];
+        if (report.kind == Kind.Leave)
+        {
+            if (contact.seenAt != step) contacts.Remove(report.pair);
+        }
+        else if (!Live(contact.older) || !Live(contact.younger))
+        {
+            // An earlier report of this step took one of the two away: nothing more is said of the
+            // pair, and a pair that never announced its enter will not announce a leave either.
+            if (report.kind == Kind.Enter) contacts.Remove(report.pair);
+            return;
+        }
+        Notify(contact.older, contact.younger, report.kind);
+        Notify(contact.younger, contact.older, report.kind);
+    }
+
+    static bool Live(Volume volume) => volume.slot >= 0;
+
+    /// <summary>Every behaviour on the volume's object that is active and enabled hears of the other volume.</summary>
+    static void Notify(Volume volume, Volume other, Kind kind)
+    {
+        var behaviours = volume.sceneObject.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            var behaviour = behaviours[i];
+            if (!behaviour.created || !behaviour.isActiveAndEnabled) continue;
+            switch (kind)
+            {
+                case Kind.Enter: behaviour.OnTriggerEnter(other); break;
+                case Kind.Stay: behaviour.OnTriggerStay(other); break;
+                default: behaviour.OnTriggerLeave(other); break;
+            }
+        }
+    }
+}
