@@ -62,7 +62,7 @@ public sealed class Dropdown : Behaviour, IPointerClickHandler
 
     public void Hide()
     {
-        if (list is { destroyed: false } && list.world != null) list.world.Destroy(list);
+        if (isExpanded) world.Destroy(list!);
         list = null;
     }
 

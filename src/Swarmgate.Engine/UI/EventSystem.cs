@@ -108,9 +108,9 @@ public sealed class EventSystem
         {
             if (IsLive(p.endDragHandler)) p.endDragHandler!.OnEndDrag(e);
         }
-        else if (!canceled && p.clickHandler != null && IsLive(p.clickHandler)
+        else if (!canceled && IsLive(p.clickHandler)
                  && HandlerFor<IPointerClickHandler>(TopmostAt(e.position)?.sceneObject) == p.clickHandler)
-            p.clickHandler.OnPointerClick(e);
+            p.clickHandler!.OnPointerClick(e);
         e.dragging = false;
         p.down = false;
         p.downHandler = null;
