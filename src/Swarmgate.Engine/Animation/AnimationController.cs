@@ -36,7 +36,7 @@ public sealed class AnimationController : Behaviour
     public float stateTime => time;
 
     /// <summary>Fraction of the playing state's clip played in its current cycle, 0-1.</summary>
-    public float normalizedTime => current == null || current.clip.length <= 0f ? (current == null ? 0f : 1f) : time / current.clip.length;
+    public float normalizedTime => current == null ? 0f : current.clip.length <= 0f ? 1f : time / current.clip.length;
 
     /// <summary>A snapshot of every parameter's value (bool or int), for tests and debugging.</summary>
     public IReadOnlyDictionary<string, object> parameters =>
@@ -276,12 +276,12 @@ public sealed class AnimationController : Behaviour
             if (at > to) return;
             if (at < from || (at == from && !includeFrom)) continue;
             var target = state.eventTargets[i];
-            if (target is { destroyed: false }) Send(target, events[i].method);
+            if (target is { destroyed: false }) Send(target, events[i].method, state);
             if (playing != generation || destroyed) return;
         }
     }
 
-    void Send(SceneObject target, string method)
+    void Send(SceneObject target, string method, AnimationState state)
     {
         bool received = false;
         var behaviours = target.Behaviours;
@@ -294,7 +294,7 @@ public sealed class AnimationController : Behaviour
             received = true;
             call(b);
         }
-        if (!received) world.log($"Animation event '{method}' of '{current?.name}' has no receiver on '{target.name}'.");
+        if (!received) world.log($"Animation event '{method}' of state '{state.name}' has no receiver on '{target.name}'.");
     }
 
     readonly record struct Parameter(bool isInteger, int value);

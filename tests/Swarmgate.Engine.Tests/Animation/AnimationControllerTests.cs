@@ -53,9 +53,12 @@ public class AnimationControllerTests
     {
         var f = new Fixture(c => c.AddState("Roll", new AnimationClip("roll", 0.4f)
             .Euler("", (0f, Vector3.Zero), (0.4f, new Vector3(90, 0, 0)))
-            .Event(0.4f, "Done")));
+            .Event(0.4f, "Hit")));
+        var poseAtEvent = Vector3.Zero;
+        f.receiver.onHit = () => poseAtEvent = f.controller.transform.localEulerAngles;
         f.Run(2f);
-        Assert.Equal(new[] { "Done" }, f.receiver.calls);
+        Assert.Equal(new[] { "Hit" }, f.receiver.calls);
+        Assert.Equal(new Vector3(90, 0, 0), poseAtEvent);
         Assert.Equal(new Vector3(90, 0, 0), f.controller.transform.localEulerAngles);
         Assert.Equal(1f, f.controller.normalizedTime);
     }
