@@ -20,15 +20,13 @@ internal sealed class TriggerReports
         public int seenAt;
     }
 
-    readonly record struct Report(PairId pair, Kind kind);
-
-    struct ReportOrder : IComparer<Report>
+    readonly record struct Report(PairId pair, Kind kind) : IComparable<Report>
     {
-        public readonly int Compare(Report a, Report b)
+        public int CompareTo(Report other)
         {
-            int c = a.pair.older.CompareTo(b.pair.older);
-            if (c == 0) c = a.pair.younger.CompareTo(b.pair.younger);
-            return c != 0 ? c : a.kind.CompareTo(b.kind);
+            int order = pair.older.CompareTo(other.pair.older);
+            if (order == 0) order = pair.younger.CompareTo(other.pair.younger);
+            return order != 0 ? order : ((int)kind).CompareTo((int)other.kind);
         }
     }
 
@@ -67,7 +65,8 @@ internal sealed class TriggerReports
     {
         foreach (var (pair, contact) in contacts)
             if (contact.seenAt != step) reports.Add(new Report(pair, Kind.Leave));
-        CollectionsMarshal.AsSpan(reports).Sort(new ReportOrder());
+        // Sorting by the reports' own order (not a comparer object) allocates nothing.
+        CollectionsMarshal.AsSpan(reports).Sort();
         foreach (var report in reports) Deliver(report);
     }
 
