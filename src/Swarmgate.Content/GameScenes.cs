@@ -10,5 +10,6 @@ public static class GameScenes
 
     public static void Register(World world)
     {
+        world.scenes.Register(PuzzleScene.Name, PuzzleScene.Build);
     }
 }

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Swarmgate.Engine;
+using Swarmgate.Game;
+
+namespace Swarmgate.Content;
+
+/// <summary>
+/// The cube-roll puzzle: a 3 x 1 x 1 cuboid rolled across the platform layouts of the layout file,
+/// under a title, with its pivot, edge probes, level controller and screen text.
+/// </summary>
+public static class PuzzleScene
+{
+    public const string Name = "Puzzle";
+
+    const float CubeLength = 1.5f;
+    const float CubeDepth = 0.5f;
+    static readonly Vector3 CubeScale = new(3f, 1f, 1f);
+    static readonly Vector3 ProbeSize = new(2.9f, 0.9f, 0.9f);
+    static readonly Color CubeColour = Color.FromBytes(255, 84, 112);
+
+    static readonly string[] RunnerLevels = ["L1", "L2", "L3", "L4", "L5", "L6", "L7", "L8", "L9"];
+
+    /// <summary>The runner level to go back to: the stored level when it names one, else the first.</summary>
+    public static string RunnerLevel(World world)
+    {
+        var stored = world.settings.GetString("level");
+        return Array.IndexOf(RunnerLevels, stored) >= 0 ? stored : RunnerLevels[0];
+    }
+
+    public static void Build(World world)
+    {
+        world.lighting.direction = Vector3.Normalize(new Vector3(-0.5f, -1f, 0.35f));
+        world.lighting.ambient = new Color(0.55f, 0.52f, 0.65f);
+
+        var layouts = PuzzleLayouts.All;
+        var platforms = new SceneObject[layouts.Count];
+        for (int i = 0; i < layouts.Count; i++) platforms[i] = world.Add(PuzzlePlatforms.Build(layouts[i], i));
+
+        var gameControl = PuzzleHud.Build(world);
+        var cube = world.Add(BuildCube(gameControl));
+        var pivot = world.Add(BuildPivot(cube));
+        var probes = new SceneObject[4];
+        string[] directions = ["Up", "Down", "Left", "Right"];
+        for (int i = 0; i < 4; i++) probes[i] = world.Add(BuildProbe(directions[i]));
+
+        gameControl.Add(new RotateControl
+        {
+            TheCube = cube,
+            RotationPoint = pivot,
+            TheHollowCubeUp = probes[0],
+            TheHollowCubeDown = probes[1],
+            TheHollowCubeLeft = probes[2],
+            TheHollowCubeRight = probes[3],
+            CubeLength = CubeLength,
+            CubeDepth = CubeDepth,
+            enabled = false,
+        });
+        var camera = world.Add(BuildCamera(layouts, platforms));
+        gameControl.Add(new Controler
+        {
+            Camera = camera,
+            Logo = gameControl.transform.Find("Logo")!.sceneObject,
+            StartText = gameControl.transform.Find("StartText")!.sceneObject,
+            TheCube = cube,
+            Platforms = platforms,
+            LevelNumber = gameControl.transform.Find("Hud/LevelNumber")!.sceneObject.GetBehaviour<Label>()!,
+        });
+    }
+
+    static SceneObject BuildCube(SceneObject gameControl)
+    {
+        var cube = new SceneObject("TheCube");
+        cube.transform.localScale = CubeScale;
+        cube.Add(new TheCube { GameControl = gameControl });
+        cube.Add(new BoxVolume());
+        cube.Add(new RigidBody { isKinematic = true, useGravity = false });
+        var look = new SceneObject("Look", cube.transform);
+        look.Add(new Look { color = CubeColour, scale = new Vector3(0.98f, 0.98f, 0.98f), shadow = true });
+        PuzzleClips.AddShake(cube.Add(new AnimationController()), "Look");
+        return cube;
+    }
+
+    static SceneObject BuildPivot(SceneObject cube)
+    {
+        var pivot = new SceneObject("RotationPoint");
+        pivot.Add(new RotatePoint { TheCube = cube });
+        PuzzleClips.AddRolls(pivot.Add(new AnimationController()));
+        return pivot;
+    }
+
+    static SceneObject BuildProbe(string direction)
+    {
+        var probe = new SceneObject("TheHollowCube" + direction);
+        probe.Add(new HollowCube());
+        probe.Add(new BoxVolume { size = ProbeSize });
+        probe.Add(new RigidBody { isKinematic = true, useGravity = false });
+        return probe;
+    }
+
+    static SceneObject BuildCamera(IReadOnlyList<PuzzleLayout> layouts, SceneObject[] platforms)
+    {
+        var camera = new SceneObject("Camera");
+        camera.Add(new Camera
+        {
+            fieldOfView = 50f,
+            skyTop = Color.FromBytes(72, 52, 150),
+            skyHorizon = Color.FromBytes(255, 170, 200),
+        });
+        camera.Add(new LayoutFraming
+        {
+            platforms = platforms,
+            frames = layouts.Select(FrameOf).ToArray(),
+        });
+        return camera;
+    }
+
+    static (Vector3 centre, Vector2 half) FrameOf(PuzzleLayout layout) => (
+        new Vector3((layout.minX + layout.maxX) / 2f, -0.5f, (layout.minZ + layout.maxZ) / 2f),
+        new Vector2((layout.maxX - layout.minX + 1) / 2f, (layout.maxZ - layout.minZ + 1) / 2f));
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Swarmgate.Content;
+using Swarmgate.Engine;
+using Swarmgate.Game;
+
+namespace Swarmgate.Playthrough.Tests.Puzzle;
+
+[Collection("Global")]
+public sealed class PuzzlePlaythroughTests
+{
+    const float Frame = 1f / 60f;
+
+    readonly World world = new();
+    readonly RotateControl control;
+    readonly Controler controler;
+    readonly SceneObject cube;
+    readonly AnimationController flow;
+
+    public PuzzlePlaythroughTests()
+    {
+        GameScenes.Register(world);
+        world.scenes.LoadImmediate(PuzzleScene.Name);
+        control = world.Find<RotateControl>()!;
+        controler = world.Find<Controler>()!;
+        cube = controler.TheCube;
+        flow = controler.GetBehaviour<AnimationController>()!;
+    }
+
+    [Fact]
+    public void From_the_title_every_layout_is_rolled_through_to_the_ending()
+    {
+        Run(1f);
+        Assert.True(controler.Logo.activeInHierarchy);
+        Assert.False(control.enabled);
+
+        world.input.SetHeld(Key.Space, true);
+        Run(Frame);
+        world.input.SetHeld(Key.Space, false);
+        Assert.Equal("Opening", flow.currentState);
+
+        var layouts = PuzzleLayouts.All;
+        for (int level = 0; level < layouts.Count; level++)
+        {
+            Assert.True(controler.Platforms[level].activeSelf);
+            Assert.Equal((level + 1).ToString(), controler.LevelNumber.text);
+            var pose = CuboidPose.Rest;
+            var moves = PuzzleSolver.Solve(layouts[level])!;
+            for (int move = 0; move < moves.Count; move++)
+            {
+                RunUntil(() => control.canMove && world.clock.time > control.Timer + 0.5f, $"level {level + 1}, before move {move + 1}");
+                Assert.Equal(Centre(pose), cube.transform.position, new VectorNear());
+                Roll(moves[move], $"level {level + 1}, move {move + 1}");
+                pose = pose.Roll(moves[move]);
+            }
+            RunUntil(() => controler.PlatformCounter == level + 1 && control.canMove && cube.transform.parent == null,
+                $"level {level + 1}, goal");
+            Assert.Equal(Vector3.Zero, cube.transform.position);
+        }
+
+        Assert.Equal("Ending", flow.currentState);
+        Assert.True(controler.Platforms[^1].activeSelf);
+    }
+
+    [Fact]
+    public void A_roll_off_the_platform_is_refused_with_a_shake()
+    {
+        world.input.SetHeld(Key.Space, true);
+        Run(Frame);
+        world.input.SetHeld(Key.Space, false);
+        RunUntil(() => control.canMove && world.clock.time > control.Timer + 0.5f, "controls");
+
+        // The first layout has no floor to the left of the start.
+        Assert.False(control.CanGoLeft);
+        world.input.Press(Key.Left);
+        Run(Frame);
+        world.input.Release(Key.Left);
+
+        Assert.Equal("TheCube_Error", cube.GetBehaviour<AnimationController>()!.currentState);
+        Assert.Null(cube.transform.parent);
+        Run(0.5f);
+        Assert.Equal(Vector3.Zero, cube.transform.position);
+        Assert.Equal(Vector3.Zero, cube.transform.Find("Look")!.localPosition);
+    }
+
+    [Fact]
+    public void The_back_button_returns_to_the_stored_runner_level()
+    {
+        world.scenes.Register("L4", _ => { });
+        world.settings.SetString("level", "L4");
+        Assert.Equal("L4", PuzzleScene.RunnerLevel(world));
+        world.settings.SetString("level", "Puzzle");
+        Assert.Equal("L1", PuzzleScene.RunnerLevel(world));
+
+        world.settings.SetString("level", "L4");
+        controler.transform.Find("Back")!.sceneObject.GetBehaviour<Button>()!.Click();
+        Run(Frame);
+        Assert.Equal("L4", world.scenes.current);
+    }
+
+    void Roll(SwipeDirection direction, string where)
+    {
+        var key = direction switch
+        {
+            SwipeDirection.Up => Key.Up,
+            SwipeDirection.Down => Key.Down,
+            SwipeDirection.Left => Key.Left,
+            _ => Key.Right,
+        };
+        world.input.Press(key);
+        Run(Frame);
+        world.input.Release(key);
+        Assert.True(cube.transform.parent == control.RotationPoint.transform, $"{where}: the roll {direction} was refused");
+    }
+
+    static Vector3 Centre(CuboidPose pose) => new(pose.x, pose.kind == PoseKind.Standing ? 1f : 0f, pose.z);
+
+    void Run(float seconds)
+    {
+        for (float t = 0; t < seconds; t += Frame) world.Step(Frame);
+    }
+
+    void RunUntil(Func<bool> done, string what)
+    {
+        for (float t = 0; t < 20f; t += Frame)
+        {
+            if (done()) return;
+            world.Step(Frame);
+        }
+        Assert.Fail($"Timed out waiting: {what}");
+    }
+
+    sealed class VectorNear : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-3f;
+        public int GetHashCode(Vector3 v) => 0;
+    }
+}
