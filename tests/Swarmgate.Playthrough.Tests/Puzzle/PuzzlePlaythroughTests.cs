@@ -97,6 +97,34 @@ public sealed class PuzzlePlaythroughTests
         Assert.Equal("L4", world.scenes.current);
     }
 
+    [Fact]
+    public void Rolling_back_and_forth_allocates_nothing_once_warmed_up()
+    {
+        world.input.SetHeld(Key.Space, true);
+        Run(Frame);
+        world.input.SetHeld(Key.Space, false);
+        RollBackAndForth();
+        RollBackAndForth();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        RollBackAndForth();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    static readonly Key[] BackAndForth = [Key.Right, Key.Left];
+
+    void RollBackAndForth()
+    {
+        foreach (var key in BackAndForth)
+        {
+            while (!(control.canMove && world.clock.time > control.Timer + 0.5f)) world.Step(Frame);
+            world.input.Press(key);
+            world.Step(Frame);
+            world.input.Release(key);
+        }
+        for (int i = 0; i < 40; i++) world.Step(Frame);
+    }
+
     void Roll(SwipeDirection direction, string where)
     {
         var key = direction switch
