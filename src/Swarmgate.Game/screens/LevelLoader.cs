@@ -1,0 +1,13 @@
+using Swarmgate.Engine;
+
+namespace Swarmgate.Game;
+
+/// <summary>Resumes the stored level; the first level when nothing usable is stored.</summary>
+public class LevelLoader : Behaviour
+{
+    public override void OnActivate()
+    {
+        var stored = world.settings.GetString(Levels.SettingKey);
+        world.scenes.Load(Levels.IsLevel(stored) ? stored : Levels.First);
+    }
+}
