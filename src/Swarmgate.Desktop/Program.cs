@@ -1,10 +1,37 @@
+using Swarmgate.Content;
+using Swarmgate.Engine;
+
 namespace Swarmgate.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("The desktop host is being built.");
-        return 0;
+        if (!CommandLine.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine("Run with --help to see the options.");
+            return 2;
+        }
+        if (options.help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        var world = new World(new WorldOptions { dataDirectory = DataFolder.Resolve(options.dataDirectory), seed = options.seed });
+        GameScenes.Register(world);
+        string scene = options.scene ?? GameScenes.First;
+        if (!world.scenes.Exists(scene))
+        {
+            Console.Error.WriteLine($"No scene is called '{scene}'. Known scenes: {string.Join(", ", world.scenes.names)}.");
+            return 2;
+        }
+        if (!Display.IsAvailable(out var reason))
+        {
+            Console.Error.WriteLine(reason);
+            return 1;
+        }
+        using var window = new GameWindow(options, world);
+        return window.Run(scene);
     }
 }

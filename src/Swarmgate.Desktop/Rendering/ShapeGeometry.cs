@@ -1,0 +1,173 @@
+using System.Numerics;
+using Swarmgate.Engine;
+
+namespace Swarmgate.Desktop.Rendering;
+
+/// <summary>
+/// The unit primitives: a cube of side 1, a sphere of diameter 1, and a cylinder, capsule and cone of
+/// diameter 1 and height 1 along +y, all centred on the origin; a 1 x 1 plane in x-z facing +y.
+/// </summary>
+public static class ShapeGeometry
+{
+    const int Slices = 32;
+    const int Rings = 16;
+
+    public static MeshData Build(Shape shape) => shape switch
+    {
+        Shape.Cube => Cube(),
+        Shape.Sphere => Sphere(),
+        Shape.Cylinder => Cylinder(),
+        Shape.Capsule => Capsule(1f),
+        Shape.Cone => Cone(),
+        _ => Plane(),
+    };
+
+    public static MeshData Cube()
+    {
+        var mesh = new MeshData();
+        Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (var normal in axes)
+        {
+            // u x v = normal keeps each face counter-clockwise from outside
+            var u = MathF.Abs(normal.Y) > 0.5f ? new Vector3(normal.Y, 0, 0) : Vector3.Cross(Vector3.UnitY, normal);
+            var v = Vector3.Cross(normal, u);
+            var centre = normal * 0.5f;
+            int a = mesh.AddVertex(centre - u * 0.5f - v * 0.5f, normal, new Vector2(0, 1));
+            int b = mesh.AddVertex(centre + u * 0.5f - v * 0.5f, normal, new Vector2(1, 1));
+            int c = mesh.AddVertex(centre + u * 0.5f + v * 0.5f, normal, new Vector2(1, 0));
+            int d = mesh.AddVertex(centre - u * 0.5f + v * 0.5f, normal, new Vector2(0, 0));
+            mesh.AddQuad(a, b, c, d);
+        }
+        return mesh;
+    }
+
+    public static MeshData Sphere()
+    {
+        var mesh = new MeshData();
+        AddSphereBand(mesh, 0f, MathF.PI, 0f, Rings);
+        return mesh;
+    }
+
+    /// <summary>
+    /// A capsule whose caps stay round once it is scaled to <paramref name="aspect"/> (height over
+    /// diameter, at least 1): in unit space the caps are flattened by 1 / aspect.
+    /// </summary>
+    public static MeshData Capsule(float aspect)
+    {
+        aspect = MathF.Max(aspect, 1f);
+        float capHeight = 0.5f / aspect;
+        float halfBody = 0.5f - capHeight;
+        var mesh = new MeshData();
+        AddCap(mesh, +halfBody, capHeight, top: true);
+        if (halfBody > 0f) AddSide(mesh, -halfBody, halfBody, 0.5f, 0.5f);
+        AddCap(mesh, -halfBody, capHeight, top: false);
+        return mesh;
+    }
+
+    public static MeshData Cylinder()
+    {
+        var mesh = new MeshData();
+        AddSide(mesh, -0.5f, 0.5f, 0.5f, 0.5f);
+        AddDisc(mesh, 0.5f, 0.5f, up: true);
+        AddDisc(mesh, -0.5f, 0.5f, up: false);
+        return mesh;
+    }
+
+    public static MeshData Cone()
+    {
+        var mesh = new MeshData();
+        AddSide(mesh, -0.5f, 0.5f, 0.5f, 0f);
+        AddDisc(mesh, -0.5f, 0.5f, up: false);
+        return mesh;
+    }
+
+    public static MeshData Plane()
+    {
+        var mesh = new MeshData();
+        var up = Vector3.UnitY;
+        int a = mesh.AddVertex(new Vector3(-0.5f, 0, -0.5f), up, new Vector2(0, 0));
+        int b = mesh.AddVertex(new Vector3(-0.5f, 0, 0.5f), up, new Vector2(0, 1));
+        int c = mesh.AddVertex(new Vector3(0.5f, 0, 0.5f), up, new Vector2(1, 1));
+        int d = mesh.AddVertex(new Vector3(0.5f, 0, -0.5f), up, new Vector2(1, 0));
+        mesh.AddQuad(a, b, c, d);
+        return mesh;
+    }
+
+    /// <summary>Point on the unit circle at slice <paramref name="i"/>, turning from +x towards -z (counter-clockwise seen from +y).</summary>
+    static Vector3 Around(int i)
+    {
+        float angle = MathF.Tau * i / Slices;
+        return new Vector3(MathF.Cos(angle), 0f, -MathF.Sin(angle));
+    }
+
+    /// <summary>A band of a sphere of radius 0.5 from polar angle <paramref name="from"/> to <paramref name="to"/> (0 is +y), raised by <paramref name="lift"/>.</summary>
+    static void AddSphereBand(MeshData mesh, float from, float to, float lift, int rings, float squash = 1f)
+    {
+        int first = mesh.vertexCount;
+        for (int r = 0; r <= rings; r++)
+        {
+            float polar = from + (to - from) * r / rings;
+            float y = MathF.Cos(polar);
+            float ring = MathF.Sin(polar);
+            for (int s = 0; s <= Slices; s++)
+            {
+                var round = Around(s) * ring + new Vector3(0, y, 0);
+                var position = new Vector3(round.X * 0.5f, round.Y * 0.5f * squash + lift, round.Z * 0.5f);
+                var normal = Vector3.Normalize(new Vector3(round.X * squash, round.Y, round.Z * squash));
+                mesh.AddVertex(position, normal, new Vector2((float)s / Slices, (float)r / rings));
+            }
+        }
+        for (int r = 0; r < rings; r++)
+            for (int s = 0; s < Slices; s++)
+            {
+                int a = first + r * (Slices + 1) + s;
+                int below = a + Slices + 1;
+                mesh.AddQuad(a, below, below + 1, a + 1);
+            }
+    }
+
+    static void AddCap(MeshData mesh, float baseY, float capHeight, bool top)
+    {
+        float squash = capHeight / 0.5f;
+        if (top) AddSphereBand(mesh, 0f, MathF.PI / 2, baseY, Rings / 2, squash);
+        else AddSphereBand(mesh, MathF.PI / 2, MathF.PI, baseY, Rings / 2, squash);
+    }
+
+    /// <summary>The slanted or straight side between two circles around y.</summary>
+    static void AddSide(MeshData mesh, float bottom, float top, float bottomRadius, float topRadius)
+    {
+        float height = top - bottom;
+        float slope = (bottomRadius - topRadius) / height;
+        int first = mesh.vertexCount;
+        for (int s = 0; s <= Slices; s++)
+        {
+            var around = Around(s);
+            var normal = Vector3.Normalize(around + new Vector3(0, slope, 0));
+            float u = (float)s / Slices;
+            mesh.AddVertex(around * topRadius + new Vector3(0, top, 0), normal, new Vector2(u, 0));
+            mesh.AddVertex(around * bottomRadius + new Vector3(0, bottom, 0), normal, new Vector2(u, 1));
+        }
+        for (int s = 0; s < Slices; s++)
+        {
+            int a = first + s * 2;
+            mesh.AddQuad(a, a + 1, a + 3, a + 2);
+        }
+    }
+
+    static void AddDisc(MeshData mesh, float y, float radius, bool up)
+    {
+        var normal = up ? Vector3.UnitY : -Vector3.UnitY;
+        int centre = mesh.AddVertex(new Vector3(0, y, 0), normal, new Vector2(0.5f, 0.5f));
+        int first = mesh.vertexCount;
+        for (int s = 0; s <= Slices; s++)
+        {
+            var around = Around(s);
+            mesh.AddVertex(around * radius + new Vector3(0, y, 0), normal, new Vector2(0.5f + around.X * 0.5f, 0.5f + around.Z * 0.5f));
+        }
+        for (int s = 0; s < Slices; s++)
+        {
+            if (up) mesh.AddTriangle(centre, first + s, first + s + 1);
+            else mesh.AddTriangle(centre, first + s + 1, first + s);
+        }
+    }
+}
