@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Swarmgate.Desktop.Input;
 using Swarmgate.Desktop.Rendering;
+using Swarmgate.Desktop.Sound;
 using Swarmgate.Engine;
 
 namespace Swarmgate.Desktop;
@@ -17,18 +18,21 @@ sealed class GameWindow : IDisposable
     readonly World world;
     readonly RaylibInput input = new();
     readonly Renderer renderer;
+    readonly RaylibSound sound;
     int frameRate;
     bool focused, quit;
 
-    public GameWindow(HostOptions options, World world)
+    public GameWindow(HostOptions options, World world, RaylibSound sound)
     {
         this.options = options;
         this.world = world;
+        this.sound = sound;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(StartWidth, StartHeight, Title);
         Raylib.SetWindowMinSize(StartWidth / 3, StartHeight / 3);
         Raylib.SetExitKey(KeyboardKey.Null);
+        sound.Open();
         renderer = new Renderer();
         focused = Raylib.IsWindowFocused();
     }
@@ -88,6 +92,7 @@ sealed class GameWindow : IDisposable
     {
         var folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        Rlgl.DrawRenderBatchActive(); // what is still batched would be missing from the picture
         var image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
@@ -98,6 +103,7 @@ sealed class GameWindow : IDisposable
     public void Dispose()
     {
         renderer.Dispose();
+        sound.Dispose();
         Raylib.CloseWindow();
     }
 }

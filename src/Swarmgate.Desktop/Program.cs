@@ -1,4 +1,5 @@
 using Swarmgate.Content;
+using Swarmgate.Desktop.Sound;
 using Swarmgate.Engine;
 
 namespace Swarmgate.Desktop;
@@ -18,7 +19,8 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        var world = new World(new WorldOptions { dataDirectory = DataFolder.Resolve(options.dataDirectory), seed = options.seed });
+        var sound = new RaylibSound();
+        var world = new World(new WorldOptions { dataDirectory = DataFolder.Resolve(options.dataDirectory), seed = options.seed, sound = sound });
         GameScenes.Register(world);
         string scene = options.scene ?? GameScenes.First;
         if (!world.scenes.Exists(scene))
@@ -31,7 +33,7 @@ public static class Program
             Console.Error.WriteLine(reason);
             return 1;
         }
-        using var window = new GameWindow(options, world);
+        using var window = new GameWindow(options, world, sound);
         return window.Run(scene);
     }
 }

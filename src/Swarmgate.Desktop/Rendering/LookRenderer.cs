@@ -67,7 +67,7 @@ sealed unsafe class LookRenderer : IDisposable
         {
             if (!look.enabled || look.color.a <= 0f) continue;
             var matrix = look.worldMatrix;
-            var item = new DrawItem(meshes.IndexFor(look.shape, matrix), Renderer.ToBytes(look.color), Matrix4x4.Transpose(matrix),
+            var item = new DrawItem(meshes.IndexFor(look.shape, matrix, view), Renderer.ToBytes(look.color), Matrix4x4.Transpose(matrix),
                 Vector3.DistanceSquared(matrix.Translation, view.position));
             if (item.color.A == 255) Append(ref opaque, ref opaqueCount, item);
             else Append(ref seeThrough, ref seeThroughCount, item);

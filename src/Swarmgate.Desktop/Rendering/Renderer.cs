@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Swarmgate.Desktop.Text;
+using Swarmgate.Desktop.UI;
 using Swarmgate.Engine;
 using RayColor = Raylib_cs.Color;
 
@@ -11,6 +13,16 @@ sealed class Renderer : IDisposable
     static readonly Camera Fallback = new();
 
     readonly LookRenderer looks = new();
+    readonly FontSet fonts = new();
+    readonly WorldLabelRenderer worldLabels;
+    readonly CanvasRenderer canvas;
+
+    public Renderer()
+    {
+        var text = new TextDrawer(fonts);
+        worldLabels = new WorldLabelRenderer(text);
+        canvas = new CanvasRenderer(text);
+    }
 
     public void Draw(World world)
     {
@@ -19,9 +31,13 @@ sealed class Renderer : IDisposable
         var sky = camera ?? Fallback;
         Raylib.ClearBackground(ToBytes(sky.skyHorizon));
         Raylib.DrawRectangleGradientV(0, 0, width, height, ToBytes(sky.skyTop), ToBytes(sky.skyHorizon));
-        if (camera == null) return;
-        var view = new CameraView(camera, width, height);
-        DrawLooks(world, view, sky.skyHorizon);
+        if (camera != null)
+        {
+            var view = new CameraView(camera, width, height);
+            DrawLooks(world, view, sky.skyHorizon);
+            worldLabels.Draw(world, view);
+        }
+        canvas.Draw(world);
     }
 
     void DrawLooks(World world, in CameraView view, Swarmgate.Engine.Color horizon)
@@ -47,5 +63,9 @@ sealed class Renderer : IDisposable
     public static RayColor ToBytes(Swarmgate.Engine.Color c) => new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));
     static byte Byte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 
-    public void Dispose() => looks.Dispose();
+    public void Dispose()
+    {
+        looks.Dispose();
+        fonts.Dispose();
+    }
 }

@@ -9,16 +9,17 @@ namespace Swarmgate.Desktop.Rendering;
 /// </summary>
 public static class ShapeGeometry
 {
-    const int Slices = 32;
-    const int Rings = 16;
+    /// <summary>Slices around y of the fine round shapes; coarse ones have a third as many.</summary>
+    public const int FineSlices = 36;
+    public const int CoarseSlices = 12;
 
-    public static MeshData Build(Shape shape) => shape switch
+    public static MeshData Build(Shape shape, int slices = FineSlices) => shape switch
     {
         Shape.Cube => Cube(),
-        Shape.Sphere => Sphere(),
-        Shape.Cylinder => Cylinder(),
-        Shape.Capsule => Capsule(1f),
-        Shape.Cone => Cone(),
+        Shape.Sphere => Sphere(slices),
+        Shape.Cylinder => Cylinder(slices),
+        Shape.Capsule => Capsule(1f, slices),
+        Shape.Cone => Cone(slices),
         _ => Plane(),
     };
 
@@ -41,10 +42,10 @@ public static class ShapeGeometry
         return mesh;
     }
 
-    public static MeshData Sphere()
+    public static MeshData Sphere(int slices = FineSlices)
     {
         var mesh = new MeshData();
-        AddSphereBand(mesh, 0f, MathF.PI, 0f, Rings);
+        AddSphereBand(mesh, slices, 0f, MathF.PI, 0f, slices / 2);
         return mesh;
     }
 
@@ -52,32 +53,32 @@ public static class ShapeGeometry
     /// A capsule whose caps stay round once it is scaled to <paramref name="aspect"/> (height over
     /// diameter, at least 1): in unit space the caps are flattened by 1 / aspect.
     /// </summary>
-    public static MeshData Capsule(float aspect)
+    public static MeshData Capsule(float aspect, int slices = FineSlices)
     {
         aspect = MathF.Max(aspect, 1f);
         float capHeight = 0.5f / aspect;
         float halfBody = 0.5f - capHeight;
         var mesh = new MeshData();
-        AddCap(mesh, +halfBody, capHeight, top: true);
-        if (halfBody > 0f) AddSide(mesh, -halfBody, halfBody, 0.5f, 0.5f);
-        AddCap(mesh, -halfBody, capHeight, top: false);
+        AddCap(mesh, slices, +halfBody, capHeight, top: true);
+        if (halfBody > 0f) AddSide(mesh, slices, -halfBody, halfBody, 0.5f, 0.5f);
+        AddCap(mesh, slices, -halfBody, capHeight, top: false);
         return mesh;
     }
 
-    public static MeshData Cylinder()
+    public static MeshData Cylinder(int slices = FineSlices)
     {
         var mesh = new MeshData();
-        AddSide(mesh, -0.5f, 0.5f, 0.5f, 0.5f);
-        AddDisc(mesh, 0.5f, 0.5f, up: true);
-        AddDisc(mesh, -0.5f, 0.5f, up: false);
+        AddSide(mesh, slices, -0.5f, 0.5f, 0.5f, 0.5f);
+        AddDisc(mesh, slices, 0.5f, 0.5f, up: true);
+        AddDisc(mesh, slices, -0.5f, 0.5f, up: false);
         return mesh;
     }
 
-    public static MeshData Cone()
+    public static MeshData Cone(int slices = FineSlices)
     {
         var mesh = new MeshData();
-        AddSide(mesh, -0.5f, 0.5f, 0.5f, 0f);
-        AddDisc(mesh, -0.5f, 0.5f, up: false);
+        AddSide(mesh, slices, -0.5f, 0.5f, 0.5f, 0f);
+        AddDisc(mesh, slices, -0.5f, 0.5f, up: false);
         return mesh;
     }
 
@@ -94,14 +95,14 @@ public static class ShapeGeometry
     }
 
     /// <summary>Point on the unit circle at slice <paramref name="i"/>, turning from +x towards -z (counter-clockwise seen from +y).</summary>
-    static Vector3 Around(int i)
+    static Vector3 Around(int i, int slices)
     {
-        float angle = MathF.Tau * i / Slices;
+        float angle = MathF.Tau * i / slices;
         return new Vector3(MathF.Cos(angle), 0f, -MathF.Sin(angle));
     }
 
     /// <summary>A band of a sphere of radius 0.5 from polar angle <paramref name="from"/> to <paramref name="to"/> (0 is +y), raised by <paramref name="lift"/>.</summary>
-    static void AddSphereBand(MeshData mesh, float from, float to, float lift, int rings, float squash = 1f)
+    static void AddSphereBand(MeshData mesh, int slices, float from, float to, float lift, int rings, float squash = 1f)
     {
         int first = mesh.vertexCount;
         for (int r = 0; r <= rings; r++)
@@ -109,62 +110,62 @@ public static class ShapeGeometry
             float polar = from + (to - from) * r / rings;
             float y = MathF.Cos(polar);
             float ring = MathF.Sin(polar);
-            for (int s = 0; s <= Slices; s++)
+            for (int s = 0; s <= slices; s++)
             {
-                var round = Around(s) * ring + new Vector3(0, y, 0);
+                var round = Around(s, slices) * ring + new Vector3(0, y, 0);
                 var position = new Vector3(round.X * 0.5f, round.Y * 0.5f * squash + lift, round.Z * 0.5f);
                 var normal = Vector3.Normalize(new Vector3(round.X * squash, round.Y, round.Z * squash));
-                mesh.AddVertex(position, normal, new Vector2((float)s / Slices, (float)r / rings));
+                mesh.AddVertex(position, normal, new Vector2((float)s / slices, (float)r / rings));
             }
         }
         for (int r = 0; r < rings; r++)
-            for (int s = 0; s < Slices; s++)
+            for (int s = 0; s < slices; s++)
             {
-                int a = first + r * (Slices + 1) + s;
-                int below = a + Slices + 1;
+                int a = first + r * (slices + 1) + s;
+                int below = a + slices + 1;
                 mesh.AddQuad(a, below, below + 1, a + 1);
             }
     }
 
-    static void AddCap(MeshData mesh, float baseY, float capHeight, bool top)
+    static void AddCap(MeshData mesh, int slices, float baseY, float capHeight, bool top)
     {
         float squash = capHeight / 0.5f;
-        if (top) AddSphereBand(mesh, 0f, MathF.PI / 2, baseY, Rings / 2, squash);
-        else AddSphereBand(mesh, MathF.PI / 2, MathF.PI, baseY, Rings / 2, squash);
+        if (top) AddSphereBand(mesh, slices, 0f, MathF.PI / 2, baseY, slices / 4, squash);
+        else AddSphereBand(mesh, slices, MathF.PI / 2, MathF.PI, baseY, slices / 4, squash);
     }
 
     /// <summary>The slanted or straight side between two circles around y.</summary>
-    static void AddSide(MeshData mesh, float bottom, float top, float bottomRadius, float topRadius)
+    static void AddSide(MeshData mesh, int slices, float bottom, float top, float bottomRadius, float topRadius)
     {
         float height = top - bottom;
         float slope = (bottomRadius - topRadius) / height;
         int first = mesh.vertexCount;
-        for (int s = 0; s <= Slices; s++)
+        for (int s = 0; s <= slices; s++)
         {
-            var around = Around(s);
+            var around = Around(s, slices);
             var normal = Vector3.Normalize(around + new Vector3(0, slope, 0));
-            float u = (float)s / Slices;
+            float u = (float)s / slices;
             mesh.AddVertex(around * topRadius + new Vector3(0, top, 0), normal, new Vector2(u, 0));
             mesh.AddVertex(around * bottomRadius + new Vector3(0, bottom, 0), normal, new Vector2(u, 1));
         }
-        for (int s = 0; s < Slices; s++)
+        for (int s = 0; s < slices; s++)
         {
             int a = first + s * 2;
             mesh.AddQuad(a, a + 1, a + 3, a + 2);
         }
     }
 
-    static void AddDisc(MeshData mesh, float y, float radius, bool up)
+    static void AddDisc(MeshData mesh, int slices, float y, float radius, bool up)
     {
         var normal = up ? Vector3.UnitY : -Vector3.UnitY;
         int centre = mesh.AddVertex(new Vector3(0, y, 0), normal, new Vector2(0.5f, 0.5f));
         int first = mesh.vertexCount;
-        for (int s = 0; s <= Slices; s++)
+        for (int s = 0; s <= slices; s++)
         {
-            var around = Around(s);
+            var around = Around(s, slices);
             mesh.AddVertex(around * radius + new Vector3(0, y, 0), normal, new Vector2(0.5f + around.X * 0.5f, 0.5f + around.Z * 0.5f));
         }
-        for (int s = 0; s < Slices; s++)
+        for (int s = 0; s < slices; s++)
         {
             if (up) mesh.AddTriangle(centre, first + s, first + s + 1);
             else mesh.AddTriangle(centre, first + s + 1, first + s);

@@ -5,36 +5,54 @@ using Swarmgate.Engine;
 namespace Swarmgate.Desktop.Rendering;
 
 /// <summary>
-/// The primitives uploaded to the GPU once each. Capsules come in a few stretches (height over
-/// diameter, in quarter steps) so that their caps stay round however a look scales them.
+/// The primitives, uploaded to the GPU once each, in a fine and a coarse version: a look that covers
+/// little of the picture is drawn coarse, which keeps a large swarm cheap. Capsules also come in a few
+/// stretches (height over diameter, in quarter steps) so that their caps stay round however a look
+/// scales them.
 /// </summary>
 sealed class ShapeMeshes : IDisposable
 {
     const float CapsuleStep = 0.25f;
     const int CapsuleStretches = 29; // 1 to 8
+    const int PerDetail = (int)Shape.Plane + 1 + CapsuleStretches;
+    /// <summary>Looks smaller than this share of the picture's height are drawn coarse.</summary>
+    const float CoarseBelow = 0.06f;
 
-    readonly Mesh[] meshes = new Mesh[(int)Shape.Plane + 1 + CapsuleStretches];
-    readonly bool[] uploaded;
+    readonly Mesh[] meshes = new Mesh[PerDetail * 2];
+    readonly bool[] uploaded = new bool[PerDetail * 2];
 
     public ShapeMeshes()
     {
-        uploaded = new bool[meshes.Length];
-        foreach (var shape in Enum.GetValues<Shape>()) Upload((int)shape, ShapeGeometry.Build(shape));
+        foreach (var shape in Enum.GetValues<Shape>())
+        {
+            if (shape == Shape.Capsule) continue;
+            Upload((int)shape, ShapeGeometry.Build(shape, ShapeGeometry.FineSlices));
+            Upload(PerDetail + (int)shape, ShapeGeometry.Build(shape, ShapeGeometry.CoarseSlices));
+        }
     }
 
-    public int count => meshes.Length;
     public Mesh this[int index] => meshes[index];
 
-    /// <summary>Index of the mesh to draw a look with, given the look's world matrix.</summary>
-    public int IndexFor(Shape shape, in Matrix4x4 world)
+    /// <summary>Index of the mesh to draw a look with, from its world matrix and how it is seen.</summary>
+    public int IndexFor(Shape shape, in Matrix4x4 world, in CameraView view)
     {
-        if (shape != Shape.Capsule) return (int)shape;
+        bool coarse = shape is not (Shape.Cube or Shape.Plane) && ShareOfPicture(world, view) < CoarseBelow;
+        int first = coarse ? PerDetail : 0;
+        if (shape != Shape.Capsule) return first + (int)shape;
         float diameter = MathF.Max(Row(world, 0), Row(world, 2));
         float stretch = diameter > 1e-6f ? Row(world, 1) / diameter : 1f;
         int step = Math.Clamp((int)MathF.Round((stretch - 1f) / CapsuleStep), 0, CapsuleStretches - 1);
-        int index = (int)Shape.Plane + 1 + step;
-        if (!uploaded[index]) Upload(index, ShapeGeometry.Capsule(1f + step * CapsuleStep));
+        int index = first + (int)Shape.Plane + 1 + step;
+        if (!uploaded[index])
+            Upload(index, ShapeGeometry.Capsule(1f + step * CapsuleStep, coarse ? ShapeGeometry.CoarseSlices : ShapeGeometry.FineSlices));
         return index;
+    }
+
+    static float ShareOfPicture(in Matrix4x4 world, in CameraView view)
+    {
+        float size = MathF.Max(Row(world, 0), MathF.Max(Row(world, 1), Row(world, 2)));
+        float distance = Vector3.Distance(world.Translation, view.position);
+        return size / (2f * MathF.Max(distance, view.nearClip) * MathF.Tan(float.DegreesToRadians(view.fieldOfView) / 2f));
     }
 
     static float Row(in Matrix4x4 m, int row) => row switch

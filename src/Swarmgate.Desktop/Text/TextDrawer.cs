@@ -16,7 +16,7 @@ readonly record struct TextPlacement(float alignX, float alignY, bool wrap)
 /// </summary>
 sealed class TextDrawer
 {
-    const float LineSpacing = 1.15f;
+    const float LineSpacing = 1.1f;
     static readonly Vector2[] OutlineDirections =
     [
         new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
@@ -37,27 +37,55 @@ sealed class TextDrawer
         return width;
     }
 
+    /// <summary>Width of the widest line of a text broken only at its line breaks.</summary>
+    public float BlockWidth(string text, float size, bool bold)
+    {
+        float widest = 0;
+        int start = 0;
+        while (start <= text.Length)
+        {
+            int end = text.IndexOf('\n', start);
+            if (end < 0) end = text.Length;
+            widest = MathF.Max(widest, Width(text.AsSpan(start, end - start), size, bold));
+            start = end + 1;
+        }
+        return widest;
+    }
+
     public void Draw(string text, Rectangle box, float size, TextPlacement placement, bool bold, RayColor color,
         float outline = 0f, RayColor outlineColor = default)
     {
         if (string.IsNullOrEmpty(text) || size <= 0f) return;
+        Lay(text, box, size, placement, bold, draw: true, color, outline, outlineColor);
+    }
+
+    /// <summary>Top left of the point just after the last character, where a caret goes.</summary>
+    public Vector2 EndOfText(string text, Rectangle box, float size, TextPlacement placement, bool bold) =>
+        Lay(text, box, size, placement, bold, draw: false, default, 0f, default);
+
+    Vector2 Lay(string text, Rectangle box, float size, TextPlacement placement, bool bold, bool draw, RayColor color,
+        float outline, RayColor outlineColor)
+    {
         var font = bold ? fonts.bold : fonts.regular;
         float maxWidth = placement.wrap ? box.Width : float.PositiveInfinity;
         int lines = CountLines(font, text, size, maxWidth);
-        float blockHeight = lines * LineHeight(size);
-        float y = box.Y + (box.Height - blockHeight) * placement.alignY;
+        float y = box.Y + (box.Height - lines * LineHeight(size)) * placement.alignY;
+        var end = new Vector2(box.X + box.Width * placement.alignX, y);
         int start = 0;
         while (start < text.Length)
         {
-            int end = LineEnd(font, text, start, size, maxWidth, out int next);
-            var line = text.AsSpan(start, end - start);
-            float x = box.X + (box.Width - Width(line, size, bold)) * placement.alignX;
-            if (outline > 0f)
+            int stop = LineEnd(font, text, start, size, maxWidth, out int next);
+            var line = text.AsSpan(start, stop - start);
+            float width = Width(line, size, bold);
+            float x = box.X + (box.Width - width) * placement.alignX;
+            if (draw && outline > 0f)
                 foreach (var direction in OutlineDirections) DrawLine(font, line, new Vector2(x, y) + direction * outline, size, outlineColor);
-            DrawLine(font, line, new Vector2(x, y), size, color);
+            if (draw) DrawLine(font, line, new Vector2(x, y), size, color);
+            end = new Vector2(x + width, y);
             y += LineHeight(size);
             start = next;
         }
+        return end;
     }
 
     int CountLines(Font font, string text, float size, float maxWidth)

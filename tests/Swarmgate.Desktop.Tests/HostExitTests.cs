@@ -1,0 +1,33 @@
+namespace Swarmgate.Desktop.Tests;
+
+public class HostExitTests
+{
+    [Theory]
+    [InlineData(2, "No scene is called 'Nowhere'. Known scenes: ", "--scene", "Nowhere")]
+    [InlineData(2, "--frames needs a whole number", "--frames", "none")]
+    [InlineData(2, "Unknown option '--fullscreen'", "--fullscreen")]
+    public void BadCommandLinesExitWithCodeTwoAndSayWhy(int code, string message, params string[] args)
+    {
+        var result = DesktopProcess.Run(args);
+        Assert.Equal(code, result.exitCode);
+        Assert.Contains(message, result.error);
+    }
+
+    [Fact]
+    public void HelpListsTheOptions()
+    {
+        var result = DesktopProcess.Run(["--help"]);
+        Assert.Equal(0, result.exitCode);
+        foreach (var option in new[] { "--scene", "--seed", "--data-dir", "--frames", "--capture", "--help" })
+            Assert.Contains(option, result.output);
+    }
+
+    [LinuxFact]
+    public void WithoutADisplayItExitsWithAMessageInsteadOfCrashing()
+    {
+        var result = DesktopProcess.Run(["--frames", "1", "--scene", DesktopProcess.SceneToShow()],
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(1, result.exitCode);
+        Assert.Contains("No display", result.error);
+    }
+}

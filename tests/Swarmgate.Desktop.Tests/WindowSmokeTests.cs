@@ -1,0 +1,35 @@
+namespace Swarmgate.Desktop.Tests;
+
+public sealed class WindowSmokeTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("swarmgate-smoke-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [WindowFact]
+    public void PlaysAndCapturesARealFrameUnderAVirtualDisplay()
+    {
+        string picture = Path.Combine(folder, "frame.png");
+        string alsa = Path.Combine(folder, "alsa.conf");
+        // the sound device opens and plays into nothing, so the real sound path runs without a sound card
+        File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type null }\n");
+
+        var result = DesktopProcess.Run(
+            ["--scene", DesktopProcess.SceneToShow(), "--frames", "90", "--capture", picture, "--data-dir", folder],
+            new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = alsa },
+            wrapper: "xvfb-run", wrapperArgs: ["-a", "-s", "-screen 0 1280x1024x24"]);
+
+        Assert.True(result.exitCode == 0, $"exit code {result.exitCode}\n{result.error}");
+        var png = PngPicture.Read(picture);
+        Assert.Equal((540, 960), (png.width, png.height));
+        Assert.True(DistinctColours(png) > 50, "the frame is (nearly) one flat colour");
+    }
+
+    static int DistinctColours(PngPicture png)
+    {
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (int y = 0; y < png.height; y += 4)
+            for (int x = 0; x < png.width; x += 4) colours.Add(png[x, y]);
+        return colours.Count;
+    }
+}
