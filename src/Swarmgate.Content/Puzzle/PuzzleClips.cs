@@ -48,7 +48,7 @@ static class PuzzleClips
 
         flow.AddState("Switching", new AnimationClip("Switching", 1.5f)
             .Active("Flash", (0f, true), (1.5f, false))
-            .Colour("Flash", true, (0f, flash.WithAlpha(0f)), (0.9f, flash), (1.1f, flash), (1.5f, flash.WithAlpha(0f)))
+            .Colour("Flash", true, (0f, flash.WithAlpha(0f)), (0.9f, flash.WithAlpha(0.9f)), (1.1f, flash.WithAlpha(0.9f)), (1.5f, flash.WithAlpha(0f)))
             .Scale("Hud", true, (1f, new Vector3(1.3f, 1.3f, 1f)), (1.5f, Vector3.One)));
 
         flow.AddState("Ending", new AnimationClip("Ending", 1.2f)

@@ -21,7 +21,7 @@ static class PuzzleHud
         root.Add(new Canvas());
         root.Add(new UIRect());
 
-        AddLabel(root, "Logo", "CUBE\nROLL", 190f, Color.white, new Vector2(0.5f, 0.7f), new Vector2(0, 0), new Vector2(1000, 520));
+        AddLabel(root, "Logo", "CUBE\nROLL", 170f, Color.white, new Vector2(0.5f, 0.83f), Vector2.Zero, new Vector2(1000, 440));
         AddLabel(root, "StartText", "Tap or press Space", 64f, Prompt, new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(1000, 120));
 
         var hud = Element(root, "Hud", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(360, 200));

@@ -15,10 +15,10 @@ static class PuzzlePlatforms
     const float TileY = -0.5f - TileHeight / 2f;
     static readonly Vector3 TileScale = new(0.94f, TileHeight, 0.94f);
 
-    static readonly Color LightTile = Color.FromBytes(236, 232, 255);
-    static readonly Color DarkTile = Color.FromBytes(196, 188, 240);
-    static readonly Color GoalColour = Color.FromBytes(255, 206, 64);
-    static readonly Color GlowColour = Color.FromBytes(255, 236, 140, 150);
+    static readonly Color LightTile = Color.FromBytes(120, 200, 190);
+    static readonly Color DarkTile = Color.FromBytes(70, 160, 170);
+    static readonly Color GoalColour = Color.FromBytes(255, 190, 30);
+    static readonly Color GlowColour = Color.FromBytes(255, 230, 120, 80);
 
     public static SceneObject Build(PuzzleLayout layout, int index)
     {
@@ -64,9 +64,12 @@ static class PuzzlePlatforms
 
         var glow = new SceneObject("Glow", goal.transform);
         glow.transform.localPosition = new Vector3(0f, TileHeight / 2f + 0.02f, 0f);
-        glow.Add(new Look { shape = Shape.Plane, color = GlowColour, scale = new Vector3(1.3f, 1f, 1.3f) });
+        glow.Add(new Look { shape = Shape.Plane, color = GlowColour, scale = new Vector3(1.6f, 1f, 1.6f) });
+        var core = new SceneObject("Core", glow.transform);
+        core.transform.localPosition = new Vector3(0f, 0.01f, 0f);
+        core.Add(new Look { shape = Shape.Plane, color = GlowColour, scale = new Vector3(1.15f, 1f, 1.15f) });
         var pulse = goal.Add(new AnimationController());
         pulse.AddState("Glow", new AnimationClip("Glow", 1.2f)
-            .Scale("Glow", true, (0f, Vector3.One), (0.6f, new Vector3(0.75f, 1f, 0.75f)), (1.2f, Vector3.One)), loop: true);
+            .Scale("Glow", true, (0f, Vector3.One), (0.6f, new Vector3(0.8f, 1f, 0.8f)), (1.2f, Vector3.One)), loop: true);
     }
 }

@@ -29,15 +29,13 @@ public static class PuzzleScene
 
     public static void Build(World world)
     {
-        world.lighting.direction = Vector3.Normalize(new Vector3(-0.5f, -1f, 0.35f));
-        world.lighting.ambient = new Color(0.55f, 0.52f, 0.65f);
-
         var layouts = PuzzleLayouts.All;
         var platforms = new SceneObject[layouts.Count];
         for (int i = 0; i < layouts.Count; i++) platforms[i] = world.Add(PuzzlePlatforms.Build(layouts[i], i));
 
         var gameControl = PuzzleHud.Build(world);
         var cube = world.Add(BuildCube(gameControl));
+        world.Add(CubeShadow.Build(cube));
         var pivot = world.Add(BuildPivot(cube));
         var probes = new SceneObject[4];
         string[] directions = ["Up", "Down", "Left", "Right"];
@@ -75,7 +73,7 @@ public static class PuzzleScene
         cube.Add(new BoxVolume());
         cube.Add(new RigidBody { isKinematic = true, useGravity = false });
         var look = new SceneObject("Look", cube.transform);
-        look.Add(new Look { color = CubeColour, scale = new Vector3(0.98f, 0.98f, 0.98f), shadow = true });
+        look.Add(new Look { color = CubeColour, scale = new Vector3(0.98f, 0.98f, 0.98f) });
         PuzzleClips.AddShake(cube.Add(new AnimationController()), "Look");
         return cube;
     }
