@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Swarmgate.Content;
 using Swarmgate.Desktop.Input;
 using Swarmgate.Desktop.Rendering;
 using Swarmgate.Desktop.Sound;
@@ -12,7 +13,6 @@ sealed class GameWindow : IDisposable
     public const string Title = "Swarmgate";
     const int StartWidth = 540, StartHeight = 960;
     const float FixedStep = 1f / 60f;
-    const string PuzzleScene = "Puzzle", FirstLevel = "L1", LevelSetting = "level";
 
     readonly HostOptions options;
     readonly World world;
@@ -74,9 +74,8 @@ sealed class GameWindow : IDisposable
     void HandleEscape()
     {
         if (!Raylib.IsKeyPressed(KeyboardKey.Escape)) return;
-        if (world.scenes.current != PuzzleScene) { quit = true; return; }
-        var level = world.settings.GetString(LevelSetting);
-        world.scenes.Load(world.scenes.Exists(level) ? level : FirstLevel);
+        if (world.scenes.current != PuzzleScene.Name) { quit = true; return; }
+        world.scenes.Load(PuzzleScene.RunnerLevel(world));
     }
 
     bool DrawFrame(bool capture)
