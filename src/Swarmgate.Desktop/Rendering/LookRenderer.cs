@@ -11,8 +11,6 @@ namespace Swarmgate.Desktop.Rendering;
 /// </summary>
 sealed unsafe class LookRenderer : IDisposable
 {
-    const float ShadowLift = 0.02f;
-    const float ShadowSpread = 2.2f;
     static readonly RayColor ShadowColor = new(255, 255, 255, 140);
 
     readonly ShapeMeshes meshes = new();
@@ -22,8 +20,8 @@ sealed unsafe class LookRenderer : IDisposable
     DrawItem[] opaque = new DrawItem[256];
     DrawItem[] seeThrough = new DrawItem[64];
     Matrix4x4[] batch = new Matrix4x4[256];
-    Matrix4x4[] shadows = new Matrix4x4[64];
-    int opaqueCount, seeThroughCount, shadowCount;
+    readonly BlobShadows shadows = new();
+    int opaqueCount, seeThroughCount;
     readonly int lightDirection, lightColor, ambientColor, viewPosition, fogColor, fogRange;
 
     public LookRenderer()
@@ -62,7 +60,8 @@ sealed unsafe class LookRenderer : IDisposable
     {
         looks.Clear();
         world.FindAll(looks);
-        opaqueCount = seeThroughCount = shadowCount = 0;
+        opaqueCount = seeThroughCount = 0;
+        shadows.Clear();
         foreach (var look in looks)
         {
             if (!look.enabled || look.color.a <= 0f) continue;
@@ -71,28 +70,17 @@ sealed unsafe class LookRenderer : IDisposable
                 Vector3.DistanceSquared(matrix.Translation, view.position));
             if (item.color.A == 255) Append(ref opaque, ref opaqueCount, item);
             else Append(ref seeThrough, ref seeThroughCount, item);
-            if (look.shadow) AddShadow(matrix);
+            if (look.shadow) shadows.AddCaster(matrix);
+            else if (item.color.A == 255 && look.shape is Shape.Cube or Shape.Plane or Shape.Cylinder) shadows.AddGround(matrix);
         }
-        Array.Sort(opaque, 0, opaqueCount, DrawItem.ByBatch);
-        Array.Sort(seeThrough, 0, seeThroughCount, DrawItem.FarthestFirst);
+        opaque.AsSpan(0, opaqueCount).Sort(DrawItem.ByBatch);
+        seeThrough.AsSpan(0, seeThroughCount).Sort(DrawItem.FarthestFirst);
     }
 
     static void Append<T>(ref T[] items, ref int count, in T item)
     {
         if (count == items.Length) Array.Resize(ref items, items.Length * 2);
         items[count++] = item;
-    }
-
-    /// <summary>A flat disc on the lowest point of the look's bounds, as wide as the look.</summary>
-    void AddShadow(in Matrix4x4 m)
-    {
-        float halfX = 0.5f * (MathF.Abs(m.M11) + MathF.Abs(m.M21) + MathF.Abs(m.M31));
-        float halfY = 0.5f * (MathF.Abs(m.M12) + MathF.Abs(m.M22) + MathF.Abs(m.M32));
-        float halfZ = 0.5f * (MathF.Abs(m.M13) + MathF.Abs(m.M23) + MathF.Abs(m.M33));
-        float diameter = 2f * MathF.Max(halfX, halfZ) * ShadowSpread;
-        var ground = new Vector3(m.M41, m.M42 - halfY + ShadowLift, m.M43);
-        var disc = Matrix4x4.CreateScale(diameter, 1f, diameter) * Matrix4x4.CreateTranslation(ground);
-        Append(ref shadows, ref shadowCount, Matrix4x4.Transpose(disc));
     }
 
     void DrawOpaque()
@@ -117,10 +105,11 @@ sealed unsafe class LookRenderer : IDisposable
 
     void DrawShadows()
     {
-        if (shadowCount == 0) return;
+        var discs = shadows.Place(transposed: true);
+        if (discs.Length == 0) return;
         Rlgl.DisableDepthMask();
-        fixed (Matrix4x4* transforms = shadows)
-            shadow.Draw(meshes[(int)Shape.Plane], ShadowColor, transforms, shadowCount);
+        fixed (Matrix4x4* transforms = discs)
+            shadow.Draw(meshes[(int)Shape.Plane], ShadowColor, transforms, discs.Length);
         Rlgl.EnableDepthMask();
     }
 
@@ -141,11 +130,11 @@ sealed unsafe class LookRenderer : IDisposable
 
     readonly record struct DrawItem(int mesh, RayColor color, Matrix4x4 transform, float distanceSquared)
     {
-        public static readonly IComparer<DrawItem> ByBatch = Comparer<DrawItem>.Create((a, b) =>
-            a.mesh != b.mesh ? a.mesh.CompareTo(b.mesh) : Pack(a.color).CompareTo(Pack(b.color)));
+        // Span sorts with a kept delegate allocate nothing; Array.Sort with a comparer makes a delegate each call.
+        public static readonly Comparison<DrawItem> ByBatch = (a, b) =>
+            a.mesh != b.mesh ? a.mesh.CompareTo(b.mesh) : Pack(a.color).CompareTo(Pack(b.color));
 
-        public static readonly IComparer<DrawItem> FarthestFirst = Comparer<DrawItem>.Create((a, b) =>
-            b.distanceSquared.CompareTo(a.distanceSquared));
+        public static readonly Comparison<DrawItem> FarthestFirst = (a, b) => b.distanceSquared.CompareTo(a.distanceSquared);
 
         public static bool SameBatch(in DrawItem a, in DrawItem b) => a.mesh == b.mesh && Pack(a.color) == Pack(b.color);
 

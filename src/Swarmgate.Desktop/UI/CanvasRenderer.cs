@@ -25,8 +25,10 @@ sealed class CanvasRenderer
         inputFields.Clear();
         world.FindAll(inputFields);
         int height = Raylib.GetScreenHeight();
-        foreach (var graphic in drawList.Graphics)
+        var graphics = drawList.Graphics;
+        for (int i = 0; i < graphics.Count; i++) // by index: enumerating the read-only list would allocate
         {
+            var graphic = graphics[i];
             if (graphic.color.a <= 0f) continue;
             graphic.GetScreenRect(out var rect, out var pixelScale);
             var box = ScreenSpace.ToWindow(rect, height);

@@ -33,15 +33,17 @@ sealed class WorldLabelRenderer
     {
         drawList.CollectWorldLabels(world);
         placedCount = 0;
-        foreach (var label in drawList.WorldLabels)
+        var labels = drawList.WorldLabels;
+        for (int i = 0; i < labels.Count; i++) // by index: enumerating the read-only list would allocate
         {
+            var label = labels[i];
             if (label.color.a <= 0f || label.text.Length == 0) continue;
             var position = label.transform.position;
             if (!view.WorldToScreen(position, out var pixel)) continue;
             if (placedCount == placed.Length) Array.Resize(ref placed, placed.Length * 2);
             placed[placedCount++] = new Placed(label, pixel, Vector3.DistanceSquared(position, view.position));
         }
-        Array.Sort(placed, 0, placedCount, Placed.FarthestFirst);
+        placed.AsSpan(0, placedCount).Sort(Placed.FarthestFirst);
     }
 
     void DrawOne(Label label, Vector2 pixel, float scale)
@@ -58,6 +60,6 @@ sealed class WorldLabelRenderer
 
     readonly record struct Placed(Label label, Vector2 pixel, float distanceSquared)
     {
-        public static readonly IComparer<Placed> FarthestFirst = Comparer<Placed>.Create((a, b) => b.distanceSquared.CompareTo(a.distanceSquared));
+        public static readonly Comparison<Placed> FarthestFirst = (a, b) => b.distanceSquared.CompareTo(a.distanceSquared);
     }
 }
