@@ -1,0 +1,105 @@
+using System.Numerics;
+using Swarmgate.Engine;
+using Swarmgate.Game;
+using static Swarmgate.Content.ScreenKit;
+
+namespace Swarmgate.Content;
+
+/// <summary>
+/// The screens of a runner level on their canvas: start, game, game over and finish, with the
+/// settings dialog on top of the start screen. <see cref="play"/> shows the game screen until a
+/// run manager takes it over; <see cref="retry"/> reloads the level and <see cref="next"/> goes on.
+/// </summary>
+public sealed class LevelScreens
+{
+    public const string StartTitle = "Start";
+    public const string GameTitle = "Game";
+    public const string GameOverTitle = "GameOver";
+    public const string FinishTitle = "Finish";
+
+    static readonly Vector2 Top = new(0.5f, 1f);
+    static readonly Vector2 Bottom = new(0.5f, 0f);
+    static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    public PanelManager manager { get; }
+    public Panel start { get; }
+    public Panel game { get; }
+    public Panel gameOver { get; }
+    public Panel finish { get; }
+    public SettingsDialog settings { get; }
+    public Button play { get; }
+    public Button puzzle { get; }
+    public Button settingsButton { get; }
+    public Button retry { get; }
+    public Button next { get; }
+
+    /// <summary>The canvas object holding every screen, already placed in <paramref name="world"/>'s scene.</summary>
+    public SceneObject canvas => manager.sceneObject;
+
+    LevelScreens(World world, int levelNumber)
+    {
+        var root = new SceneObject("Screens");
+        root.Add(new Canvas());
+        root.Add(new UIRect());
+        manager = root.Add(new PanelManager { title = "Screens" });
+
+        var greeting = BuildStart(root, world, levelNumber, out var startPanel, out var playButton, out var puzzleButton, out var gear);
+        (start, play, puzzle, settingsButton) = (startPanel, playButton, puzzleButton, gear);
+        game = BuildGame(root, levelNumber);
+        (gameOver, retry) = BuildEnd(root, GameOverTitle, "GAME OVER", "The swarm ran out", "Retry", LoseFill);
+        (finish, next) = BuildEnd(root, FinishTitle, "COMPLETE!", $"Level {levelNumber} cleared", "Next", WinFill);
+        settings = new SettingsDialog(world, root, manager, levelNumber, name => greeting.text = Greeting(name));
+        manager.panels.AddRange([start, game, gameOver, finish, settings.panel]);
+
+        play.onClick = () => game.SetPanel();
+        puzzle.onClick = () => manager.LoadScene(PuzzleScene.Name);
+        puzzle.sceneObject.SetActive(world.scenes.Exists(PuzzleScene.Name));
+        settingsButton.onClick = () => manager.SetPanel(SettingsDialog.Title);
+        retry.onClick = manager.ReloadScene;
+        next.onClick = manager.NextLevel;
+        world.Add(root);
+    }
+
+    /// <summary>Builds the screens of level <paramref name="levelNumber"/> into the scene being built.</summary>
+    public static LevelScreens Build(World world, int levelNumber) => new(world, levelNumber);
+
+    static Label BuildStart(SceneObject root, World world, int levelNumber, out Panel panel, out Button play, out Button puzzle, out Button gear)
+    {
+        panel = Panel(root, new Panel(), StartTitle);
+        var obj = panel.sceneObject;
+
+        var card = Card(obj, "LevelCard", Top, new Vector2(0, -380), new Vector2(760, 460), CardFill, 70f);
+        Text(card, "Caption", "LEVEL", 72f, QuietFill, Top, new Vector2(0, -90), new Vector2(700, 90));
+        Text(card, "LevelNumber", levelNumber.ToString(), 230f, Ink, Middle, new Vector2(0, -10), new Vector2(700, 240));
+        var greeting = Text(card, "Greeting", Greeting(PlayerOptions.PlayerName(world)), 52f, Ink, Bottom, new Vector2(0, 70), new Vector2(700, 70), bold: false);
+
+        gear = Button(obj, "Settings", "Settings", QuietFill, new Vector2(1f, 1f), new Vector2(-190, -100), new Vector2(300, 110), 52f);
+
+        var hint = Card(obj, "Hint", Bottom, new Vector2(0, 760), new Vector2(620, 100), HintFill, 50f);
+        Text(hint, "Text", "Drag to steer", 56f, Color.white, Middle, Vector2.Zero, new Vector2(600, 100));
+        play = Button(obj, "Play", "Play", PlayFill, Bottom, new Vector2(0, 540), new Vector2(640, 210), 120f);
+        puzzle = Button(obj, "Puzzle", "Puzzle", PuzzleFill, Bottom, new Vector2(0, 290), new Vector2(460, 140), 72f);
+        return greeting;
+    }
+
+    static string Greeting(string name) => name.Length == 0 ? "" : $"Hi, {name}!";
+
+    static Panel BuildGame(SceneObject root, int levelNumber)
+    {
+        var panel = Panel(root, new Panel(), GameTitle);
+        var badge = Card(panel.sceneObject, "LevelBadge", Top, new Vector2(0, -110), new Vector2(400, 120), BadgeFill, 60f);
+        Text(badge, "Text", $"LEVEL {levelNumber}", 64f, Ink, Middle, Vector2.Zero, new Vector2(400, 120));
+        return panel;
+    }
+
+    static (Panel, Button) BuildEnd(SceneObject root, string title, string heading, string line, string action, Color colour)
+    {
+        var panel = Panel(root, new Panel(), title);
+        Shade(panel.sceneObject);
+        var card = Card(panel.sceneObject, "Card", new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900, 700), CardFill, 70f);
+        Text(card, "Heading", heading, 130f, colour, Top, new Vector2(0, -140), new Vector2(860, 160));
+        Text(card, "Line", line, 60f, Ink, Top, new Vector2(0, -280), new Vector2(860, 90), bold: false);
+        var button = Button(card, action, action, colour, Bottom, new Vector2(0, 150), new Vector2(560, 190), 100f);
+        return (panel, button);
+    }
+}
