@@ -22,14 +22,20 @@ sealed class GameWindow : IDisposable
     int frameRate;
     bool focused, quit;
 
-    public GameWindow(HostOptions options, World world, RaylibSound sound)
+    /// <summary>Opens the window; null when it cannot be opened (no display or no OpenGL 3.3).</summary>
+    public static GameWindow? Open(HostOptions options, World world, RaylibSound sound)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        return Raylib.IsWindowReady() ? new GameWindow(options, world, sound) : null;
+    }
+
+    GameWindow(HostOptions options, World world, RaylibSound sound)
     {
         this.options = options;
         this.world = world;
         this.sound = sound;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(StartWidth, StartHeight, Title);
         Raylib.SetWindowMinSize(StartWidth / 3, StartHeight / 3);
         Raylib.SetExitKey(KeyboardKey.Null);
         sound.Open();

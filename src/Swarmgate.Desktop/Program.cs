@@ -33,7 +33,12 @@ public static class Program
             Console.Error.WriteLine(reason);
             return 1;
         }
-        using var window = new GameWindow(options, world, sound);
+        using var window = GameWindow.Open(options, world, sound);
+        if (window == null)
+        {
+            Console.Error.WriteLine("The window could not be opened: this needs a display with OpenGL 3.3 or later.");
+            return 1;
+        }
         return window.Run(scene);
     }
 }

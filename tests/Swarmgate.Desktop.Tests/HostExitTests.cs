@@ -22,12 +22,15 @@ public class HostExitTests
             Assert.Contains(option, result.output);
     }
 
-    [LinuxFact]
-    public void WithoutADisplayItExitsWithAMessageInsteadOfCrashing()
+    [LinuxTheory]
+    [InlineData(null, null, "neither DISPLAY nor WAYLAND_DISPLAY is set")]
+    [InlineData(":4242", null, "Cannot connect to the X display ':4242'")]
+    [InlineData(null, "wayland-9", "the window needs an X display")]
+    public void WithoutADisplayItExitsWithAMessageInsteadOfCrashing(string? display, string? wayland, string message)
     {
         var result = DesktopProcess.Run(["--frames", "1", "--scene", DesktopProcess.SceneToShow()],
-            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland });
         Assert.Equal(1, result.exitCode);
-        Assert.Contains("No display", result.error);
+        Assert.Contains(message, result.error);
     }
 }
