@@ -12,19 +12,19 @@ public sealed class Physics
     readonly SpatialGrid grid = new();
     readonly TriggerReports reports = new();
     readonly List<(int, int)> candidates = new();
+    readonly RayQueries rays;
     Proxy[] proxies = new Proxy[64];
     int lastVolumeId;
     int lastStamp;
 
-    internal Physics(World world) { }
-
-    /// <summary>Volumes that take part now: enabled, on active objects.</summary>
-    public int volumeCount => volumes.Count;
+    internal Physics(World world) => rays = new RayQueries(world.clock);
 
     /// <summary>
     /// The nearest volume (triggers included) that a ray from <paramref name="origin"/> along
     /// <paramref name="direction"/> meets within <paramref name="maxDistance"/>. A ray that starts
     /// inside a volume meets it at the origin, at distance 0. Equal distances go to the older volume.
+    /// A ray sees the volumes as they stood at its frame's first ray cast or at the last physics
+    /// step, whichever came later.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
     {
@@ -32,20 +32,9 @@ public sealed class Physics
         float length = direction.Length();
         if (!(length > 0f) || !(maxDistance >= 0f)) return false;
         var unit = direction / length;
-        Volume? nearest = null;
-        float best = float.PositiveInfinity;
-        foreach (var volume in volumes)
-        {
-            var shape = volume.Measure();
-            if (!RayTest.Hit(shape, origin, unit, out float distance) || distance > maxDistance) continue;
-            if (distance < best || (distance == best && volume.id < nearest!.id))
-            {
-                best = distance;
-                nearest = volume;
-            }
-        }
+        var nearest = rays.Cast(volumes, origin, unit, maxDistance, out float distance);
         if (nearest == null) return false;
-        hit = new RaycastHit(nearest, origin + unit * best, best);
+        hit = new RaycastHit(nearest, origin + unit * distance, distance);
         return true;
     }
 
@@ -53,41 +42,19 @@ public sealed class Physics
     internal void Step(float step)
     {
         foreach (var body in bodies) body.Integrate(step);
-        MeasureVolumes();
+        rays.Invalidate();
+        Proxy.Measure(volumes, ref proxies);
         candidates.Clear();
         // Without a live body nothing can pair: static scenery never pays for itself.
-        if (bodies.Count > 0) grid.FindPairs(proxies.AsSpan(0, volumes.Count), candidates);
+        if (bodies.Count > 0)
+        {
+            grid.Build(proxies.AsSpan(0, volumes.Count));
+            grid.FindPairs(proxies.AsSpan(0, volumes.Count), candidates);
+        }
         reports.BeginStep();
         foreach (var (a, b) in candidates)
             if (Overlap.Test(proxies[a].shape, proxies[b].shape)) reports.Overlapping(volumes[a], volumes[b]);
         reports.Deliver();
-    }
-
-    void MeasureVolumes()
-    {
-        if (proxies.Length < volumes.Count) proxies = new Proxy[Math.Max(volumes.Count, proxies.Length * 2)];
-        for (int i = 0; i < volumes.Count; i++)
-        {
-            var volume = volumes[i];
-            proxies[i] = new Proxy
-            {
-                shape = volume.Measure(),
-                owner = volume.sceneObject,
-                isTrigger = volume.isTrigger,
-                moving = CarriedByBody(volume.transform),
-            };
-        }
-    }
-
-    static bool CarriedByBody(Transform transform)
-    {
-        for (var t = transform; t != null; t = t.parent)
-        {
-            var behaviours = t.sceneObject.Behaviours;
-            for (int i = 0; i < behaviours.Count; i++)
-                if (behaviours[i] is RigidBody { slot: >= 0 }) return true;
-        }
-        return false;
     }
 
     internal void Add(Volume volume)
@@ -97,6 +64,7 @@ public sealed class Physics
         volume.stamp = ++lastStamp;
         volume.slot = volumes.Count;
         volumes.Add(volume);
+        rays.Invalidate();
     }
 
     internal void Remove(Volume volume)
@@ -107,6 +75,7 @@ public sealed class Physics
         last.slot = volume.slot;
         volumes.RemoveAt(volumes.Count - 1);
         volume.slot = -1;
+        rays.Invalidate();
     }
 
     internal void Add(RigidBody body)

@@ -1,6 +1,8 @@
+using System.Numerics;
+
 namespace Swarmgate.Engine;
 
-/// <summary>What the pair search needs to know of one live volume during a step.</summary>
+/// <summary>What the pair search and the ray casts need to know of one live volume.</summary>
 internal struct Proxy
 {
     public WorldShape shape;
@@ -13,4 +15,50 @@ internal struct Proxy
     /// <summary>Two volumes make a pair when they sit on different objects, one is a trigger, one moves, and their bounds overlap.</summary>
     public static bool Pairs(in Proxy a, in Proxy b) =>
         (a.moving || b.moving) && (a.isTrigger || b.isTrigger) && a.owner != b.owner && a.shape.BoundsOverlap(b.shape);
+
+    /// <summary>
+    /// Takes the proxies of the volumes as they stand now. Siblings share their parent's pose and
+    /// bodies, so those are worked out once for a run of volumes under one parent (a swarm under
+    /// its container).
+    /// </summary>
+    public static void Measure(List<Volume> volumes, ref Proxy[] proxies)
+    {
+        if (proxies.Length < volumes.Count) proxies = new Proxy[Math.Max(volumes.Count, proxies.Length * 2)];
+        Transform? parent = null;
+        var parentToWorld = Matrix4x4.Identity;
+        bool parentMoves = false;
+        for (int i = 0; i < volumes.Count; i++)
+        {
+            var volume = volumes[i];
+            var transform = volume.transform;
+            if (i == 0 || transform.parent != parent)
+            {
+                parent = transform.parent;
+                parentToWorld = parent?.localToWorldMatrix ?? Matrix4x4.Identity;
+                parentMoves = parent != null && CarriedByBody(parent);
+            }
+            proxies[i] = new Proxy
+            {
+                shape = volume.Measure(transform.localMatrix * parentToWorld),
+                owner = volume.sceneObject,
+                isTrigger = volume.isTrigger,
+                moving = parentMoves || HasBody(volume.sceneObject),
+            };
+        }
+    }
+
+    static bool CarriedByBody(Transform transform)
+    {
+        for (var t = transform; t != null; t = t.parent)
+            if (HasBody(t.sceneObject)) return true;
+        return false;
+    }
+
+    static bool HasBody(SceneObject obj)
+    {
+        var behaviours = obj.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
+            if (behaviours[i] is RigidBody { slot: >= 0 }) return true;
+        return false;
+    }
 }

@@ -7,9 +7,8 @@ public sealed class SphereVolume : Volume
 {
     public float radius = 0.5f;
 
-    internal override WorldShape Measure()
+    internal override WorldShape Measure(in Matrix4x4 m)
     {
-        var m = transform.localToWorldMatrix;
         float scale = MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
             MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
         return WorldShape.Sphere(Vector3.Transform(center, m), MathF.Abs(radius) * scale);

@@ -28,6 +28,6 @@ public abstract class Volume : Behaviour
     public sealed override void OnEnable() => world.physics.Add(this);
     public sealed override void OnDisable() => world.physics.Remove(this);
 
-    /// <summary>The volume's shape in world space, from the object's current pose.</summary>
-    internal abstract WorldShape Measure();
+    /// <summary>The volume's shape in world space, given the object's local-to-world matrix.</summary>
+    internal abstract WorldShape Measure(in Matrix4x4 localToWorld);
 }

@@ -111,6 +111,25 @@ public class RaycastTests
         Assert.Equal(2.5f, hit.distance, Precision);
     }
 
+    /// <summary>Short rays look only near themselves, endless ones at everything: both find wide volumes and small ones alike.</summary>
+    [Theory]
+    [InlineData(1.5f)]
+    [InlineData(float.PositiveInfinity)]
+    public void Short_and_endless_rays_find_the_same_volumes(float maxDistance)
+    {
+        var scene = new PhysicsScene();
+        scene.Add("floor", new BoxVolume { size = new Vector3(200, 1, 200) }, new Vector3(0, -0.5f, 0));
+        scene.Add("coin", new SphereVolume { radius = 0.25f }, new Vector3(30, 0.5f, 70));
+        var physics = scene.world.physics;
+
+        Assert.True(physics.Raycast(new Vector3(-60, 1, 80), Vector3.UnitY * -1, maxDistance, out var hit));
+        Assert.Equal("floor", hit.volume.name);
+        Assert.Equal(1f, hit.distance, Precision);
+        Assert.True(physics.Raycast(new Vector3(30, 1.5f, 70), Vector3.UnitY * -1, maxDistance, out hit));
+        Assert.Equal("coin", hit.volume.name);
+        Assert.Equal(0.75f, hit.distance, Precision);
+    }
+
     static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < Precision, $"expected {expected}, got {actual}");
 }

@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Swarmgate.Engine;
+
+/// <summary>
+/// Answers ray casts from a snapshot of the volumes' shapes with a grid over them, so that the many
+/// short rays of a frame cost little each. The snapshot is taken at the first ray of a frame and
+/// again after a physics step or once a volume has joined or left; a volume moved later in the
+/// same frame is seen where it stood when the snapshot was taken.
+/// </summary>
+internal sealed class RayQueries
+{
+    readonly Clock clock;
+    readonly List<Volume> volumes = new();
+    readonly SpatialGrid grid = new();
+    readonly List<int> nearby = new();
+    Proxy[] proxies = new Proxy[64];
+    int takenInFrame = -1;
+    bool stale = true;
+
+    public RayQueries(Clock clock) => this.clock = clock;
+
+    public void Invalidate() => stale = true;
+
+    /// <summary>The nearest volume a ray along a unit direction meets within maxDistance; equal distances go to the older volume.</summary>
+    public Volume? Cast(List<Volume> live, Vector3 origin, Vector3 direction, float maxDistance, out float distance)
+    {
+        Refresh(live);
+        var end = origin + direction * maxDistance;
+        nearby.Clear();
+        bool walked = grid.Near(Vector3.Min(origin, end), Vector3.Max(origin, end), nearby);
+        int count = walked ? nearby.Count : volumes.Count;
+        Volume? nearest = null;
+        distance = float.PositiveInfinity;
+        for (int n = 0; n < count; n++)
+        {
+            int i = walked ? nearby[n] : n;
+            if (!RayTest.Hit(proxies[i].shape, origin, direction, out float along) || along > maxDistance) continue;
+            if (along < distance || (along == distance && volumes[i].id < nearest!.id))
+            {
+                distance = along;
+                nearest = volumes[i];
+            }
+        }
+        return nearest;
+    }
+
+    void Refresh(List<Volume> live)
+    {
+        if (!stale && takenInFrame == clock.frameCount) return;
+        volumes.Clear();
+        volumes.AddRange(live);
+        Proxy.Measure(volumes, ref proxies);
+        grid.Build(proxies.AsSpan(0, volumes.Count));
+        takenInFrame = clock.frameCount;
+        stale = false;
+    }
+}
