@@ -7,7 +7,7 @@ namespace Swarmgate.Content;
 /// <summary>A runner level scene: its screens over the camera and the ground of the track.</summary>
 public static class LevelScene
 {
-    static readonly Color Ground = Color.FromBytes(246, 232, 206);
+    static readonly Color Ground = Color.FromBytes(232, 210, 176);
     static readonly Color Verge = Color.FromBytes(140, 214, 130);
     static readonly Color Rail = Color.FromBytes(255, 138, 76);
     const float TrackLength = 120f;
@@ -19,7 +19,7 @@ public static class LevelScene
     public static LevelScreens Build(World world, int levelNumber)
     {
         world.lighting.direction = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
-        world.lighting.ambient = new Color(0.6f, 0.6f, 0.68f);
+        world.lighting.ambient = new Color(0.48f, 0.48f, 0.56f);
         world.Add(BuildCamera());
         world.Add(BuildTrack());
         return LevelScreens.Build(world, levelNumber);
@@ -37,7 +37,7 @@ public static class LevelScene
     static SceneObject BuildTrack()
     {
         var track = new SceneObject("Track");
-        AddPlane(track, "Verge", Verge, new Vector3(0, -0.02f, TrackLength / 2 - 10), new Vector3(60f, 1f, TrackLength + 40));
+        AddPlane(track, "Verge", Verge, new Vector3(0, -0.02f, TrackLength / 2 + 60), new Vector3(240f, 1f, TrackLength + 200));
         AddPlane(track, "Ground", Ground, new Vector3(0, 0, TrackLength / 2 - 10), new Vector3(TrackWidth, 1f, TrackLength));
         for (int side = -1; side <= 1; side += 2)
         {

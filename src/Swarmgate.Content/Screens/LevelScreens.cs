@@ -43,8 +43,7 @@ public sealed class LevelScreens
         root.Add(new UIRect());
         manager = root.Add(new PanelManager { title = "Screens" });
 
-        var greeting = BuildStart(root, world, levelNumber, out var startPanel, out var playButton, out var puzzleButton, out var gear);
-        (start, play, puzzle, settingsButton) = (startPanel, playButton, puzzleButton, gear);
+        (start, play, puzzle, settingsButton, var greeting) = BuildStart(root, world, levelNumber);
         game = BuildGame(root, levelNumber);
         (gameOver, retry) = BuildEnd(root, GameOverTitle, "GAME OVER", "The swarm ran out", "Retry", LoseFill);
         (finish, next) = BuildEnd(root, FinishTitle, "COMPLETE!", $"Level {levelNumber} cleared", "Next", WinFill);
@@ -63,9 +62,9 @@ public sealed class LevelScreens
     /// <summary>Builds the screens of level <paramref name="levelNumber"/> into the scene being built.</summary>
     public static LevelScreens Build(World world, int levelNumber) => new(world, levelNumber);
 
-    static Label BuildStart(SceneObject root, World world, int levelNumber, out Panel panel, out Button play, out Button puzzle, out Button gear)
+    static (Panel, Button play, Button puzzle, Button gear, Label greeting) BuildStart(SceneObject root, World world, int levelNumber)
     {
-        panel = Panel(root, new Panel(), StartTitle);
+        var panel = Panel(root, new Panel(), StartTitle);
         var obj = panel.sceneObject;
 
         var card = Card(obj, "LevelCard", Top, new Vector2(0, -380), new Vector2(760, 460), CardFill, 70f);
@@ -73,13 +72,13 @@ public sealed class LevelScreens
         Text(card, "LevelNumber", levelNumber.ToString(), 230f, Ink, Middle, new Vector2(0, -10), new Vector2(700, 240));
         var greeting = Text(card, "Greeting", Greeting(PlayerOptions.PlayerName(world)), 52f, Ink, Bottom, new Vector2(0, 70), new Vector2(700, 70), bold: false);
 
-        gear = Button(obj, "Settings", "Settings", QuietFill, new Vector2(1f, 1f), new Vector2(-190, -100), new Vector2(300, 110), 52f);
+        var gear = Button(obj, "Settings", "Settings", QuietFill, new Vector2(1f, 1f), new Vector2(-190, -100), new Vector2(300, 110), 52f);
 
         var hint = Card(obj, "Hint", Bottom, new Vector2(0, 760), new Vector2(620, 100), HintFill, 50f);
         Text(hint, "Text", "Drag to steer", 56f, Color.white, Middle, Vector2.Zero, new Vector2(600, 100));
-        play = Button(obj, "Play", "Play", PlayFill, Bottom, new Vector2(0, 540), new Vector2(640, 210), 120f);
-        puzzle = Button(obj, "Puzzle", "Puzzle", PuzzleFill, Bottom, new Vector2(0, 290), new Vector2(460, 140), 72f);
-        return greeting;
+        var play = Button(obj, "Play", "Play", PlayFill, Bottom, new Vector2(0, 540), new Vector2(640, 210), 120f);
+        var puzzle = Button(obj, "Puzzle", "Puzzle", PuzzleFill, Bottom, new Vector2(0, 290), new Vector2(460, 140), 72f);
+        return (panel, play, puzzle, gear, greeting);
     }
 
     static string Greeting(string name) => name.Length == 0 ? "" : $"Hi, {name}!";
