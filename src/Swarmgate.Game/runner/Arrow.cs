@@ -1,0 +1,91 @@
+using System.Numerics;
+using Swarmgate.Engine;
+
+namespace Swarmgate.Game;
+
+/// <summary>
+/// One swarm member. While carried it spins; once thrown it leaves its parent inside a narrow window
+/// of its spin, flies straight along the shooter's forward axis facing its movement, and stops dead
+/// on the first object that passes its target filter.
+/// </summary>
+public class Arrow : Behaviour
+{
+    public Filter target = new();
+    public Vector3 rotationSpeed = new(90, 0, 0);
+    public bool randomDirection = false;
+    public float moveSpeed = 3;
+    public float shootRange = 10;
+    public float shootForce = 0;
+    public PlayerBase player = null!;
+    bool shootRequest;
+    bool isShooting;
+    Transform shooter = null!;
+    Vector3 direction;
+    int rotationDirection;
+    public bool finished = false;
+    Vector3 lastPosition;
+    RigidBody rb = null!;
+    public bool rotate = true;
+
+    /// <summary>The movement since the end of the last physics step.</summary>
+    public Vector3 velocity => transform.position - lastPosition;
+
+    public override void OnActivate()
+    {
+        rb = GetBehaviour<RigidBody>()!;
+        Init();
+    }
+
+    public override void OnPhysicsStep()
+    {
+        Spin();
+        if (transform.parent != null && shootRequest && MathF.Abs(transform.localEulerAngles.X) < shootRange) Release();
+        if (isShooting && !finished) Fly();
+        lastPosition = transform.position;
+    }
+
+    /// <summary>Stops the member for good when the other object passes the target filter.</summary>
+    public override void OnTriggerEnter(Volume other)
+    {
+        if (!other.sceneObject.Validate(target)) return;
+        finished = true;
+        rb.isKinematic = true;
+    }
+
+    /// <summary>Asks for a throw along <paramref name="direction"/>'s forward axis, at the next moment the spin allows.</summary>
+    public virtual void Shoot(Transform direction)
+    {
+        shooter = direction;
+        shootRequest = true;
+    }
+
+    /// <summary>Draws the starting spin angle and the spin direction.</summary>
+    public void Init()
+    {
+        int k = world.random.Range(0, 360);
+        transform.localEulerAngles = rotationSpeed * k;
+        rotationDirection = !randomDirection || world.random.Range(-1f, 1f) > 0 ? 1 : -1;
+    }
+
+    void Spin()
+    {
+        if (finished || !rotate) return;
+        transform.Rotate(rotationSpeed * rotationDirection * world.clock.smoothDeltaTime, Space.Self);
+    }
+
+    void Release()
+    {
+        isShooting = true;
+        transform.SetParent(null, keepWorld: true);
+        direction = shooter.forward;
+        if (shootForce <= 0) return;
+        rb.isKinematic = false;
+        rb.AddRelativeForce(Vector3.UnitZ * shootForce);
+    }
+
+    void Fly()
+    {
+        transform.position += Vector3.Normalize(direction) * (moveSpeed * world.clock.fixedDeltaTime);
+        transform.rotation = Transform.LookRotation(velocity, transform.up);
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Swarmgate.Engine;
+
+namespace Swarmgate.Game;
+
+/// <summary>
+/// A gate on the track. It shows one rule, drawn when the level starts; a short moment after the
+/// first swarm member passes it applies the rule to the swarm count once, unless a neighbour in the
+/// same row is nearer to the player or has already been used.
+/// </summary>
+public class Gate : Behaviour
+{
+    public Label text = null!;
+    public IColored image = null!;
+    public Color goodColor;
+    public Color badColor;
+    public SoundClip goodSound = null!;
+    public SoundClip badSound = null!;
+    /// <summary>Gates whose world z differs from this one's by less than this are its neighbours.</summary>
+    public float neighborDistance = 0.1f;
+    /// <summary>Seconds from the first touch to the earliest moment the rule can take effect.</summary>
+    public float neighborTime = 0.1f;
+    public SceneObject good = null!;
+    public SceneObject bad = null!;
+    public Template? badEffect;
+    public Template? goodEffect;
+    public Template? deathSperm;
+    public GateSchema[] schemas = Array.Empty<GateSchema>();
+    bool isTouched;
+    bool isUsed;
+    public GateSchema schema = null!;
+    float touchedTime;
+    PlayerBase player = null!;
+    SoundSource audioSource = null!;
+    readonly List<Gate> others = new();
+
+    /// <summary>A fresh random vector with each component in [-1, 1].</summary>
+    public Vector3 r => new(world.random.Range(-1f, 1f), world.random.Range(-1f, 1f), world.random.Range(-1f, 1f));
+
+    public override void OnActivate()
+    {
+        audioSource = GetBehaviour<SoundSource>()!;
+        schema = schemas.Random(world.random);
+        schema.Setup(world.random);
+        text.text = schema.formattedText;
+        image.color = schema.isGood ? goodColor : badColor;
+        good.SetActive(schema.isGood);
+        bad.SetActive(!schema.isGood);
+    }
+
+    public override void OnTriggerEnter(Volume other)
+    {
+        if (isTouched) return;
+        var arrow = other.sceneObject.GetBehaviour<Arrow>();
+        if (arrow == null) return;
+        touchedTime = world.clock.time;
+        player = arrow.player;
+        isTouched = true;
+    }
+
+    public override void OnFrame()
+    {
+        if (!isTouched || isUsed) return;
+        if (!(world.clock.time > touchedTime + neighborTime)) return;
+        if (!CheckNeighbor()) return;
+        TakeEffect();
+    }
+
+    /// <summary>The chosen rule applied to <paramref name="target"/>. Results beyond the 32-bit range saturate; dividing by 0 changes nothing.</summary>
+    public int Evaluate(int target) => schema.actionType switch
+    {
+        GateActionType.Add => SwarmCount.Add(target, schema.value),
+        GateActionType.Decrease => SwarmCount.Saturate((long)target - schema.value),
+        GateActionType.Multiply => SwarmCount.Multiply(target, schema.value),
+        GateActionType.Divide => schema.value == 0 ? target : SwarmCount.Saturate((long)target / schema.value),
+        _ => target,
+    };
+
+    /// <summary>Whether no gate of this row has been used and none is nearer to the player.</summary>
+    public bool CheckNeighbor()
+    {
+        others.Clear();
+        world.FindAll(others);
+        float z = transform.position.Z;
+        float distance = Vector3.Distance(transform.position, player.transform.position);
+        foreach (var other in others)
+        {
+            if (other == this || MathF.Abs(other.transform.position.Z - z) >= neighborDistance) continue;
+            if (other.isUsed) return false;
+            if (Vector3.Distance(other.transform.position, player.transform.position) < distance) return false;
+        }
+        return true;
+    }
+
+    void TakeEffect()
+    {
+        int count = player.currentArrowsCount;
+        int newCount = player.AfterEvaluate(Evaluate(count), this);
+        player.SetArrows(newCount);
+        audioSource.PlayOneShot(schema.isGood ? goodSound : badSound);
+        ShowEffect();
+        isUsed = true;
+    }
+
+    void ShowEffect()
+    {
+        var effect = schema.isGood ? goodEffect : badEffect;
+        if (player.particleAnchor == null || effect == null) return;
+        Destroy(Instantiate(effect, player.particleAnchor.position, Quaternion.Identity), 1f);
+    }
+}

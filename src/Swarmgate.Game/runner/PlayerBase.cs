@@ -1,0 +1,165 @@
+using System.Numerics;
+using Swarmgate.Engine;
+
+namespace Swarmgate.Game;
+
+/// <summary>
+/// The runner's player: owns the swarm count and its members, ends the run when the count falls to
+/// 0, steers sideways within the lane and arranges the members in rings about its container.
+/// The variants move it forward, keep the rings and play the finale.
+/// </summary>
+public class PlayerBase : Behaviour
+{
+    const float Pi = 3.1415927f;
+    const float ScatterScale = 100000;
+
+    public float velocity = 1;
+    public float arrowSpeed = 1;
+    public float targetSpeed = 0.1f;
+    public float smooth = 0.5f;
+    public float width = 1;
+    public float arrowsRatio = 0.5f;
+    public float arrowsRadius = 0.2f;
+    public int arrowsCount = 5;
+    public int startArrows = 1;
+    public float randomOffset = 0.1f;
+    public Transform cam = null!;
+    public Transform container = null!;
+    public Transform? particleAnchor;
+    public Template<Arrow>? prefab;
+    public int currentArrowsCount = 0;
+    public List<Arrow> arrows = new();
+    protected GameManager game = null!;
+    public bool isFinishing = false;
+    public bool isOver = false;
+    protected float finishedTime = 0;
+    protected float overTime = 0;
+    protected int level = 0;
+    public float lastMove { get; private set; }
+    /// <summary>Members built at most; a larger count is still kept, so that a runaway count cannot exhaust memory.</summary>
+    public int maxArrows = 5000;
+
+    /// <summary>Whether a count of 0 loses the run.</summary>
+    public virtual bool gameOver => true;
+
+    /// <summary>Whether a count of 0 wins the run after all.</summary>
+    public virtual bool isWon => false;
+
+    public override void OnActivate()
+    {
+        game = GameManager.instance;
+        arrows.Clear();
+        SetArrows(SwarmCount.Add(startArrows, currentArrowsCount));
+    }
+
+    /// <summary>Stores the count, ends the run at 0 or less, and destroys the oldest or builds new members to match.</summary>
+    public virtual void SetArrows(int newCount)
+    {
+        currentArrowsCount = Math.Max(0, newCount);
+        if (prefab == null) return;
+        if (newCount <= 0)
+        {
+            EndRun();
+            newCount = 0;
+        }
+        int built = Math.Min(newCount, maxArrows);
+        RemoveOldest(arrows.Count - built);
+        while (arrows.Count < built) AddMember();
+    }
+
+    /// <summary>Moves sideways by the steering input and keeps the player within the lane about world x = 0.</summary>
+    public virtual void MovePosition(float move)
+    {
+        lastMove = move;
+        var position = transform.position + Vector3.UnitX * (move * targetSpeed);
+        position.X = Math.Clamp(position.X, -width, width);
+        transform.position = position;
+    }
+
+    // Forward motion and the end of the track belong to the variants.
+    public override void OnPhysicsStep() { }
+
+    public override void OnFrame() { }
+
+    /// <summary>
+    /// Moves every member one step towards its place: ring L holds L × arrowsCount members at radius
+    /// L × arrowsRadius, each with a fixed scatter that depends only on its list position.
+    /// </summary>
+    public virtual void UpdateArrows()
+    {
+        level = 1;
+        int capacity = arrowsCount;
+        int k = 0;
+        var scatter = new ScatterRandom(1);
+        int lo = (int)(-randomOffset * ScatterScale), hi = (int)(randomOffset * ScatterScale);
+        float side = LaneSide();
+        float step = arrowSpeed * world.clock.fixedDeltaTime;
+        foreach (var arrow in arrows)
+        {
+            var point = CirclePoint((float)k / (arrowsCount * level), side);
+            int ring = level;
+            int f = scatter.Range(lo, hi), r = scatter.Range(lo, hi), u = scatter.Range(lo, hi);
+            if (++k >= capacity)
+            {
+                level++;
+                capacity = arrowsCount * level;
+                k = 0;
+            }
+            var target = arrowsRadius * (point * ring) + new Vector3(r, u, f) / ScatterScale;
+            var member = arrow.transform;
+            member.localPosition = member.localPosition.MoveValue(target, step, smooth, world.clock);
+        }
+    }
+
+    /// <summary>The count a gate's rule gives, as this player takes it.</summary>
+    public virtual int AfterEvaluate(int newCount, Gate gate) => newCount;
+
+    public virtual void OnGameOver() { }
+
+    public virtual void OnFinish() { }
+
+    public void ChangeArrows(int change) => SetArrows(SwarmCount.Add(change, currentArrowsCount));
+
+    /// <summary>The point at the fraction <paramref name="t"/> of a turn on a ring of radius 1, squeezed towards the lane's edge.</summary>
+    public Vector3 GetCirclePoint(float t) => CirclePoint(t, LaneSide());
+
+    float LaneSide() => transform.position.X / width;
+
+    Vector3 CirclePoint(float t, float side)
+    {
+        float angle = Pi * t * 2;
+        float cos = MathF.Cos(angle);
+        float squeeze = 1 - MathF.Abs(side);
+        // The half of the ring on the side the player leans to keeps at least half its width.
+        if ((side > 0 && cos >= 0) || (side <= 0 && cos <= 0)) squeeze = MathF.Max(squeeze, 0.5f);
+        return new Vector3(cos * squeeze, MathF.Sin(angle) * arrowsRatio, 0);
+    }
+
+    void EndRun()
+    {
+        if (!gameOver || isWon)
+        {
+            game.Finish();
+            OnFinish();
+        }
+        else
+        {
+            game.GameOver();
+            OnGameOver();
+        }
+    }
+
+    void RemoveOldest(int excess)
+    {
+        if (excess <= 0) return;
+        for (int i = 0; i < excess; i++) Destroy(arrows[i].sceneObject);
+        arrows.RemoveRange(0, excess);
+    }
+
+    void AddMember()
+    {
+        var arrow = Instantiate(prefab!, container.position, container.rotation, container);
+        arrow.player = this;
+        arrows.Add(arrow);
+    }
+}
