@@ -33,7 +33,7 @@ public sealed class LevelScreens
     public Button retry { get; }
     public Button next { get; }
 
-    /// <summary>The canvas object holding every screen, already placed in <paramref name="world"/>'s scene.</summary>
+    /// <summary>The canvas object that holds every screen.</summary>
     public SceneObject canvas => manager.sceneObject;
 
     LevelScreens(World world, int levelNumber)
