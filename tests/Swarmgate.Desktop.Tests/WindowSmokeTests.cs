@@ -17,13 +17,19 @@ public sealed class WindowSmokeTests : IDisposable
         var result = DesktopProcess.Run(
             ["--scene", DesktopProcess.SceneToShow(), "--frames", "90", "--capture", picture, "--data-dir", folder],
             new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = alsa },
-            wrapper: "xvfb-run", wrapperArgs: ["-a", "-s", "-screen 0 1280x1024x24"]);
+            wrapper: "xvfb-run", wrapperArgs: ["-a", "-n", FreeishServerNumber(), "-s", "-screen 0 1280x1024x24"]);
 
         Assert.True(result.exitCode == 0, $"exit code {result.exitCode}\n{result.error}");
         var png = PngPicture.Read(picture);
         Assert.Equal((540, 960), (png.width, png.height));
         Assert.True(DistinctColours(png) > 50, "the frame is (nearly) one flat colour");
     }
+
+    /// <summary>
+    /// Where xvfb-run starts looking for a free display. Test runs on one machine overlap, and two
+    /// xvfb-run calls that start looking at the same number can both pick it.
+    /// </summary>
+    static string FreeishServerNumber() => (100 + Random.Shared.Next(30000)).ToString();
 
     static int DistinctColours(PngPicture png)
     {
