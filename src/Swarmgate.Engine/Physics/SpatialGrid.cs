@@ -172,6 +172,7 @@ internal sealed class SpatialGrid
         }
     }
 
+    // Non-short-circuit: in a crowded cell the outcome is a coin toss, and mispredicted branches cost more than the comparisons.
     static bool BoundsOverlap(in Entry a, in Entry b) =>
         (a.min.X < b.max.X) & (b.min.X < a.max.X) & (a.min.Y < b.max.Y) & (b.min.Y < a.max.Y) & (a.min.Z < b.max.Z) & (b.min.Z < a.max.Z);
 

@@ -6,6 +6,10 @@ namespace Swarmgate.Engine;
 /// Keeps which pairs of volumes overlapped at the last step and turns each step's overlaps into
 /// enter, stay and leave reports. A step's reports go out in the order of the pairs' older volume,
 /// then the younger, a leave before a fresh enter of the same pair.
+/// A volume that is disabled, deactivated or destroyed leaves its pairs at the next step. Reports
+/// go only to behaviours that are active and enabled when they are delivered: the side that was
+/// destroyed or deactivated hears nothing, while the other behaviours on a disabled volume's
+/// object hear the leave like the other side does.
 /// </summary>
 internal sealed class TriggerReports
 {
