@@ -1,0 +1,56 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Swarmgate.Content.Runner;
+using Swarmgate.Engine;
+using Swarmgate.Game;
+
+namespace Swarmgate.Bench;
+
+/// <summary>
+/// One physics step of a player carrying 2,000 arrows in rings on a track of gate rows: the ring
+/// arrangement, every member's own step and the trigger tests against the gates. The player stands
+/// either between two rows or inside one, where every gate of the row holds members; the rows add
+/// nothing, so the swarm keeps its size.
+/// </summary>
+[MemoryDiagnoser]
+public class SwarmStepBench
+{
+    const int Members = 2000;
+
+    sealed class RingPlayer : PlayerBase
+    {
+        public override void OnPhysicsStep() => UpdateArrows();
+    }
+
+    World world = null!;
+
+    [Params(false, true)]
+    public bool insideGateRow;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        world = new World(new WorldOptions { seed = 1 });
+        var kit = new TrackKit(1.5f, new[] { new GateSchema { minValue = 0, maxValue = 0 } });
+        world.BuildScene(() =>
+        {
+            var manager = new SceneObject("GameManager");
+            manager.Add(new GameManager());
+            world.Add(manager);
+            var track = new SceneObject("Track");
+            track.Add(new Spawner { length = 80, prefabs = { kit.GateRow(8, 2), kit.GateRow(8, 3) }, lastPrefabs = { kit.Finish(12) } });
+            world.Add(track);
+            var player = new SceneObject("Player");
+            player.transform.position = new Vector3(0, 0, insideGateRow ? 20 : 16);
+            var container = new SceneObject("Container", player.transform);
+            container.transform.localPosition = new Vector3(0, 1, 0);
+            player.Add(new RingPlayer { container = container.transform, prefab = MemberTemplates.Arrow, startArrows = Members });
+            world.Add(player);
+        });
+        // Long enough for the rings to spread out and for the gates of the row to take their (empty) effect.
+        for (int i = 0; i < 300; i++) world.Step(0.02f);
+    }
+
+    [Benchmark]
+    public void PhysicsStep() => world.Step(0.02f);
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Swarmgate.Engine;
+using Swarmgate.Game;
+
+namespace Swarmgate.Content.Runner;
+
+/// <summary>
+/// Builds what every runner level shares into the scene being built: the run manager, the steering
+/// area under the screens' buttons, the screens, the camera rig with its camera, the player with its
+/// container and particle anchor, and the track builder. A level plugs in its player variant, its
+/// member template and its track, and adds its finale to the parts returned.
+/// </summary>
+public sealed class RunnerLevel
+{
+    public static readonly Vector3 CameraOffset = new(0, 6.2f, -7.4f);
+    public const float ContainerHeight = 1f;
+    const float StartPadLength = 14f;
+
+    public GameManager game { get; }
+    public PlayerBase player { get; }
+    public Spawner spawner { get; }
+    public DragArea controller { get; }
+    public LevelScreens screens { get; }
+    public Transform cameraRig => player.cam;
+    public Camera camera { get; }
+
+    RunnerLevel(World world, int levelNumber, PlayerBase player, Template<Arrow>? member, TrackKit kit, TrackPlan track)
+    {
+        SetTheScene(world);
+        screens = LevelScreens.Build(world, levelNumber);
+        controller = BuildSteering(world);
+        spawner = BuildTrack(world, kit, track);
+        camera = BuildCameraRig(world);
+        this.player = BuildPlayer(world, player, member, camera.transform.parent!);
+        game = BuildRunManager(world);
+        screens.play.onClick = game.Play;
+    }
+
+    /// <summary>Builds a runner level around <paramref name="player"/>, whose fields the level has already tuned.</summary>
+    public static RunnerLevel Build(World world, int levelNumber, PlayerBase player, Template<Arrow>? member, TrackKit kit, TrackPlan track) =>
+        new(world, levelNumber, player, member, kit, track);
+
+    static void SetTheScene(World world)
+    {
+        world.lighting.direction = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
+        world.lighting.ambient = new Color(0.5f, 0.5f, 0.58f);
+        var ground = new SceneObject("Ground");
+        ground.transform.position = new Vector3(0, -0.25f, 100);
+        ground.Add(new Look { shape = Shape.Plane, color = RunnerLooks.Verge, scale = new Vector3(300, 1, 400) });
+        world.Add(ground);
+    }
+
+    /// <summary>A transparent area over the whole screen, on a canvas behind the screens' so that every button lies above it.</summary>
+    static DragArea BuildSteering(World world)
+    {
+        var canvas = new SceneObject("Steering");
+        canvas.Add(new Canvas { sortingOrder = -1 });
+        canvas.Add(new UIRect());
+        var area = new SceneObject("DragArea", canvas.transform);
+        area.Add(new UIRect());
+        area.Add(new Image { color = Color.clear });
+        world.Add(canvas);
+        return area.Add(new DragArea());
+    }
+
+    Spawner BuildTrack(World world, TrackKit kit, TrackPlan track)
+    {
+        var pad = world.Instantiate(kit.Plain(StartPadLength), new Vector3(0, 0, -StartPadLength), Quaternion.Identity);
+        pad.sceneObject.name = "StartPad";
+        var obj = new SceneObject("Track");
+        var builder = obj.Add(new Spawner { length = track.length });
+        builder.prefabs.AddRange(track.pieces);
+        builder.lastPrefabs.AddRange(track.finishes);
+        world.Add(obj);
+        return builder;
+    }
+
+    static Camera BuildCameraRig(World world)
+    {
+        var rig = new SceneObject("CameraRig");
+        var view = new SceneObject("Camera", rig.transform);
+        view.transform.localPosition = CameraOffset;
+        view.transform.LookAt(new Vector3(0, ContainerHeight, 6));
+        world.Add(rig);
+        return view.Add(new Camera { fieldOfView = 55 });
+    }
+
+    static PlayerBase BuildPlayer(World world, PlayerBase player, Template<Arrow>? member, Transform rig)
+    {
+        var obj = new SceneObject("Player");
+        var container = new SceneObject("Container", obj.transform);
+        container.transform.localPosition = new Vector3(0, ContainerHeight, 0);
+        var anchor = new SceneObject("ParticleAnchor", obj.transform);
+        anchor.transform.localPosition = new Vector3(0, ContainerHeight, 0.4f);
+        player.cam = rig;
+        player.container = container.transform;
+        player.particleAnchor = anchor.transform;
+        player.prefab = member;
+        obj.Add(player);
+        world.Add(obj);
+        return player;
+    }
+
+    GameManager BuildRunManager(World world)
+    {
+        var obj = new SceneObject("GameManager");
+        var manager = obj.Add(new GameManager
+        {
+            player = player,
+            spawner = spawner,
+            controller = controller,
+            gamePanel = screens.game,
+            gameOverPanel = screens.gameOver,
+            finishPanel = screens.finish,
+        });
+        world.Add(obj);
+        return manager;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Swarmgate.Engine;
+using Swarmgate.Game;
+
+namespace Swarmgate.Content.Runner;
+
+/// <summary>
+/// Track pieces for a lane of half-width <see cref="laneWidth"/>: plain pieces, pieces with a row of
+/// gates side by side at one depth, and the finishing piece. Pieces start at their origin and run
+/// along +z for their length.
+/// </summary>
+public sealed class TrackKit
+{
+    /// <summary>A mix of good and bad rules; every gate chooses one of them.</summary>
+    public static GateSchema[] StandardRules => new[]
+    {
+        new GateSchema { actionType = GateActionType.Add, minValue = 4, maxValue = 16, isGood = true, text = "+{0}" },
+        new GateSchema { actionType = GateActionType.Multiply, minValue = 2, maxValue = 4, isGood = true, text = "×{0}" },
+        new GateSchema { actionType = GateActionType.Decrease, minValue = 3, maxValue = 12, isGood = false, text = "−{0}" },
+        new GateSchema { actionType = GateActionType.Divide, minValue = 2, maxValue = 4, isGood = false, text = "÷{0}" },
+    };
+
+    const float RailMargin = 0.9f;
+    const float GateMargin = 0.3f;
+
+    readonly GateSchema[] rules;
+
+    public TrackKit(float laneWidth, GateSchema[] rules)
+    {
+        this.laneWidth = laneWidth;
+        this.rules = rules;
+    }
+
+    public float laneWidth { get; }
+    public float floorHalfWidth => laneWidth + RailMargin;
+
+    public Template<Chunk> Plain(float length) => Piece($"track {length}", length, _ => { });
+
+    /// <summary>A piece with a row of <paramref name="gates"/> gates across the lane at its middle.</summary>
+    public Template<Chunk> GateRow(float length, int gates) => Piece($"gates {gates} {length}", length, piece =>
+    {
+        float span = 2 * (laneWidth + GateMargin);
+        float width = span / gates;
+        for (int i = 0; i < gates; i++)
+            GateTemplates.Build(piece, new Vector3(-span / 2 + width * (i + 0.5f), 0, length / 2), width, rules);
+    });
+
+    /// <summary>The finishing piece: a chequered line across the floor and an arch.</summary>
+    public Template<Chunk> Finish(float length) => Piece($"finish {length}", length, piece =>
+    {
+        const int squares = 10;
+        float square = 2 * floorHalfWidth / squares;
+        for (int row = 0; row < 2; row++)
+        for (int i = 0; i < squares; i++)
+        {
+            var color = (i + row) % 2 == 0 ? RunnerLooks.Finish : Color.white;
+            var position = new Vector3(-floorHalfWidth + square * (i + 0.5f), 0.005f, 0.5f + square * (row + 0.5f));
+            RunnerLooks.Add(piece, "check", Shape.Cube, color, position, new Vector3(square, 0.01f, square));
+        }
+        float archX = floorHalfWidth + 0.15f;
+        RunnerLooks.Add(piece, "arch left", Shape.Cylinder, RunnerLooks.Rail, new Vector3(-archX, 1.6f, 0.5f), new Vector3(0.2f, 3.2f, 0.2f), shadow: true);
+        RunnerLooks.Add(piece, "arch right", Shape.Cylinder, RunnerLooks.Rail, new Vector3(archX, 1.6f, 0.5f), new Vector3(0.2f, 3.2f, 0.2f), shadow: true);
+        RunnerLooks.Add(piece, "arch top", Shape.Cube, RunnerLooks.Rail, new Vector3(0, 3.2f, 0.5f), new Vector3(2 * archX + 0.3f, 0.4f, 0.2f));
+    });
+
+    Template<Chunk> Piece(string name, float length, Action<Transform> fill) => new(name, () =>
+    {
+        var root = new SceneObject(name);
+        root.Add(new Chunk { length = length });
+        var t = root.transform;
+        RunnerLooks.Add(t, "floor", Shape.Cube, RunnerLooks.Floor, new Vector3(0, -0.1f, length / 2), new Vector3(2 * floorHalfWidth, 0.2f, length));
+        RunnerLooks.Add(t, "seam", Shape.Cube, RunnerLooks.FloorStripe, new Vector3(0, 0.002f, 0.05f), new Vector3(2 * floorHalfWidth, 0.004f, 0.1f));
+        foreach (float side in new[] { -1f, 1f })
+        {
+            RunnerLooks.Add(t, "rail", Shape.Cube, RunnerLooks.Rail, new Vector3(side * (floorHalfWidth + 0.1f), 0.1f, length / 2), new Vector3(0.2f, 0.4f, length));
+            Decorate(t, side, length);
+        }
+        fill(t);
+        return root;
+    });
+
+    /// <summary>Bushes and flowers on the verge beside the rail, one pair per three units of track.</summary>
+    void Decorate(Transform piece, float side, float length)
+    {
+        RunnerLooks.Add(piece, "verge", Shape.Cube, RunnerLooks.Verge, new Vector3(side * (floorHalfWidth + 2.2f), -0.15f, length / 2), new Vector3(4f, 0.1f, length));
+        float x = side * (floorHalfWidth + 0.8f);
+        for (float z = 1f; z < length; z += 3f)
+        {
+            RunnerLooks.Add(piece, "bush", Shape.Sphere, RunnerLooks.Grass, new Vector3(x, 0.25f, z), new Vector3(0.7f, 0.55f, 0.7f), shadow: true);
+            RunnerLooks.Add(piece, "flower", Shape.Sphere, RunnerLooks.Flower, new Vector3(x + side * 0.5f, 0.1f, z + 1.2f), new Vector3(0.18f));
+        }
+    }
+}
