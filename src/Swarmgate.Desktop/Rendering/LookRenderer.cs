@@ -11,7 +11,8 @@ namespace Swarmgate.Desktop.Rendering;
 /// </summary>
 sealed unsafe class LookRenderer : IDisposable
 {
-    static readonly RayColor ShadowColor = new(255, 255, 255, 140);
+    /// <summary>The shadow shader has its own colour; only the alpha, the darkness at the centre, is used.</summary>
+    static readonly RayColor ShadowStrength = new(255, 255, 255, 140);
 
     readonly ShapeMeshes meshes = new();
     readonly InstancedMaterial lit = new(ShaderSources.LitFragment);
@@ -109,7 +110,7 @@ sealed unsafe class LookRenderer : IDisposable
         if (discs.Length == 0) return;
         Rlgl.DisableDepthMask();
         fixed (Matrix4x4* transforms = discs)
-            shadow.Draw(meshes[(int)Shape.Plane], ShadowColor, transforms, discs.Length);
+            shadow.Draw(meshes[(int)Shape.Plane], ShadowStrength, transforms, discs.Length);
         Rlgl.EnableDepthMask();
     }
 

@@ -45,10 +45,10 @@ static class ShaderSources
             vec3 toLight = -normalize(lightDirection);
             float diffuse = max(dot(n, toLight), 0.0);
             // sky above, a darker bounce below: flat colours keep their shape in the shade
-            vec3 ambient = ambientColor * mix(0.55, 1.1, n.y * 0.5 + 0.5);
+            vec3 ambient = ambientColor * mix(0.55, 1.0, n.y * 0.5 + 0.5);
             vec3 toEye = normalize(viewPosition - fragPosition);
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.18;
-            vec3 lit = colDiffuse.rgb * (ambient + lightColor * diffuse * 0.85) + vec3(rim);
+            vec3 lit = colDiffuse.rgb * (ambient + lightColor * diffuse * 0.65) + vec3(rim);
             float fog = clamp((distance(viewPosition, fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, fog * fog), colDiffuse.a);
         }
