@@ -12,7 +12,7 @@ namespace Swarmgate.Content.Runner;
 public static class GateTemplates
 {
     public const float Height = 2.2f;
-    const float PanelAlpha = 0.45f;
+    const float PanelAlpha = 0.6f;
 
     /// <summary>Builds a gate of the given width under <paramref name="parent"/>, choosing among copies of <paramref name="rules"/>.</summary>
     public static Gate Build(Transform parent, Vector3 position, float width, GateSchema[] rules)
@@ -26,6 +26,7 @@ public static class GateTemplates
         var panel = RunnerLooks.Add(t, "panel", Shape.Cube, Color.white, new Vector3(0, Height / 2, 0), new Vector3(width - 0.1f, Height - 0.1f, 0.02f));
         var label = new SceneObject("label", t);
         label.transform.localPosition = new Vector3(0, Height * 0.62f, -0.05f);
+        label.Add(new DistanceLabel());
         root.Add(new BoxVolume { center = new Vector3(0, Height / 2, 0), size = new Vector3(width - 0.1f, Height, 0.3f) });
         root.Add(new SoundSource());
         return root.Add(new Gate

@@ -25,7 +25,7 @@ public static class MemberTemplates
     public static readonly Template<Arrow> Axe = Member("axe", root =>
     {
         RunnerLooks.Add(root, "handle", Shape.Cylinder, RunnerLooks.Wood, Vector3.Zero, new Vector3(0.035f, 0.3f, 0.035f), RunnerLooks.AlongZ);
-        RunnerLooks.Add(root, "blade", Shape.Cube, RunnerLooks.Metal, new Vector3(0, 0.06f, 0.11f), new Vector3(0.02f, 0.13f, 0.1f));
+        RunnerLooks.Add(root, "blade", Shape.Cube, RunnerLooks.Metal, new Vector3(0, 0.07f, 0.12f), new Vector3(0.025f, 0.16f, 0.12f));
     });
 
     public static readonly Template<Arrow> Knife = Member("knife", root =>
@@ -42,6 +42,8 @@ public static class MemberTemplates
     });
 
     const float VolumeRadius = 0.1f;
+    /// <summary>The looks are modelled at a small size and shown larger, so that a swarm reads from the camera.</summary>
+    const float ModelScale = 1.7f;
 
     static Template<Arrow> Member(string name, Action<Transform> build) => new(name, () =>
     {
@@ -49,7 +51,9 @@ public static class MemberTemplates
         root.Add(new Arrow());
         root.Add(new RigidBody { isKinematic = true, useGravity = false });
         root.Add(new SphereVolume { radius = VolumeRadius, isTrigger = false });
-        build(root.transform);
+        var model = new SceneObject("model", root.transform);
+        model.transform.localScale = new Vector3(ModelScale);
+        build(model.transform);
         return root;
     });
 }

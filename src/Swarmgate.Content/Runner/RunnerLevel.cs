@@ -12,8 +12,10 @@ namespace Swarmgate.Content.Runner;
 /// </summary>
 public sealed class RunnerLevel
 {
-    public static readonly Vector3 CameraOffset = new(0, 6.2f, -7.4f);
+    public static readonly Vector3 CameraOffset = new(0, 5f, -6f);
     public const float ContainerHeight = 1f;
+    /// <summary>The player starts on the pad before the track, with a run-up to the first row of gates.</summary>
+    public const float StartZ = -8f;
     const float StartPadLength = 14f;
 
     public GameManager game { get; }
@@ -78,16 +80,18 @@ public sealed class RunnerLevel
     static Camera BuildCameraRig(World world)
     {
         var rig = new SceneObject("CameraRig");
+        rig.transform.position = new Vector3(0, 0, StartZ);
         var view = new SceneObject("Camera", rig.transform);
         view.transform.localPosition = CameraOffset;
-        view.transform.LookAt(new Vector3(0, ContainerHeight, 6));
+        view.transform.LookAt(rig.transform.position + new Vector3(0, ContainerHeight, 1.5f));
         world.Add(rig);
-        return view.Add(new Camera { fieldOfView = 55 });
+        return view.Add(new Camera { fieldOfView = 60 });
     }
 
     static PlayerBase BuildPlayer(World world, PlayerBase player, Template<Arrow>? member, Transform rig)
     {
         var obj = new SceneObject("Player");
+        obj.transform.position = new Vector3(0, 0, StartZ);
         var container = new SceneObject("Container", obj.transform);
         container.transform.localPosition = new Vector3(0, ContainerHeight, 0);
         var anchor = new SceneObject("ParticleAnchor", obj.transform);

@@ -6,11 +6,11 @@ namespace Swarmgate.Content.Runner;
 /// <summary>The runner's palette and a helper for building looks from primitives.</summary>
 static class RunnerLooks
 {
-    public static readonly Color Floor = Color.FromBytes(246, 232, 206);
-    public static readonly Color FloorStripe = Color.FromBytes(236, 214, 178);
+    public static readonly Color Floor = Color.FromBytes(206, 168, 128);
+    public static readonly Color FloorStripe = Color.FromBytes(188, 148, 108);
     public static readonly Color Rail = Color.FromBytes(255, 138, 76);
     public static readonly Color Post = Color.FromBytes(250, 250, 255);
-    public static readonly Color Good = Color.FromBytes(64, 160, 255);
+    public static readonly Color Good = Color.FromBytes(40, 150, 255);
     public static readonly Color Bad = Color.FromBytes(255, 72, 96);
     public static readonly Color Finish = Color.FromBytes(40, 40, 52);
     public static readonly Color Metal = Color.FromBytes(205, 214, 226);

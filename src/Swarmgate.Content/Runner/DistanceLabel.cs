@@ -1,0 +1,35 @@
+using Swarmgate.Engine;
+
+namespace Swarmgate.Content.Runner;
+
+/// <summary>
+/// Sizes a world-space label by its distance from the main camera, as if it were painted on its
+/// object, and fades it out far down the track so that distant gates do not crowd the horizon.
+/// </summary>
+public sealed class DistanceLabel : Behaviour
+{
+    /// <summary>Font size at <see cref="referenceDistance"/>.</summary>
+    public float fontSize = 72;
+    public float referenceDistance = 12;
+    public float fadeFrom = 26;
+    public float fadeTo = 34;
+
+    Label label = null!;
+
+    public override void OnActivate()
+    {
+        label = GetBehaviour<Label>()!;
+        Fit();
+    }
+
+    public override void OnFrame() => Fit();
+
+    void Fit()
+    {
+        if (Camera.Main(world) is not Camera camera) return;
+        float distance = MathF.Max(0.5f, (camera.transform.position - transform.position).Length());
+        label.fontSize = fontSize * MathF.Min(1.4f, referenceDistance / distance);
+        float fade = Math.Clamp((fadeTo - distance) / (fadeTo - fadeFrom), 0f, 1f);
+        label.color = label.color.WithAlpha(fade);
+    }
+}
