@@ -13,7 +13,7 @@ public static class GameScenes
     {
         world.scenes.Register(BootScene.Name, BootScene.Build);
         world.scenes.Register(Levels.LoaderScene, LoaderScene.Build);
-        for (int n = 1; n <= Levels.Count; n++) world.scenes.Register(Levels.NameOf(n), LevelScene.Builder(n));
+        for (int n = 1; n <= Levels.Count; n++) world.scenes.Register(Levels.NameOf(n), LevelBuilders.For(n));
         world.scenes.Register(PuzzleScene.Name, PuzzleScene.Build);
     }
 }

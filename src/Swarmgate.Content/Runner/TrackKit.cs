@@ -37,13 +37,16 @@ public sealed class TrackKit
     public Template<Chunk> Plain(float length) => Piece($"track {length}", length, _ => { });
 
     /// <summary>A piece with a row of <paramref name="gates"/> gates across the lane at its middle.</summary>
-    public Template<Chunk> GateRow(float length, int gates) => Piece($"gates {gates} {length}", length, piece =>
+    /// <remarks>With <paramref name="goodGate"/> the gate at that place, counted from the left, chooses among the good rules only, so that the row always offers a way on.</remarks>
+    public Template<Chunk> GateRow(float length, int gates, int goodGate = -1) => Piece($"gates {gates} {length} {goodGate}", length, piece =>
     {
         float span = 2 * (laneWidth + GateMargin);
         float width = span / gates;
         for (int i = 0; i < gates; i++)
-            GateTemplates.Build(piece, new Vector3(-span / 2 + width * (i + 0.5f), 0, length / 2), width, rules);
+            GateTemplates.Build(piece, new Vector3(-span / 2 + width * (i + 0.5f), 0, length / 2), width, i == goodGate ? GoodRules : rules);
     });
+
+    GateSchema[] GoodRules => rules.Where(rule => rule.isGood).ToArray();
 
     /// <summary>The finishing piece: a chequered line across the floor and an arch.</summary>
     public Template<Chunk> Finish(float length) => Piece($"finish {length}", length, piece =>

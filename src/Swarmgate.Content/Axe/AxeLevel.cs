@@ -1,0 +1,84 @@
+using System.Numerics;
+using Swarmgate.Content.Runner;
+using Swarmgate.Engine;
+using Swarmgate.Game;
+
+namespace Swarmgate.Content.Axe;
+
+/// <summary>
+/// An axe thrower level: the shared runner level with an axe thrower, a track of equal pieces (so
+/// that the arena can be built where the track will end), scenery along it, the aiming cursor, the
+/// arena with its raiders and longship, and the swarm count over the player.
+/// </summary>
+public static class AxeLevel
+{
+    public const float LaneWidth = 1.6f;
+    public const float PieceLength = 8f;
+    const float CursorReach = 6f;
+
+    public static Action<World> Builder(LevelSpec spec) => world => Build(world, spec);
+
+    public static RunnerLevel Build(World world, LevelSpec spec)
+    {
+        var finale = spec.axeFinale ?? throw new ArgumentException($"Level {spec.number} has no axe arena.", nameof(spec));
+        var kit = new TrackKit(LaneWidth, spec.rules);
+        var axe = new PlayerAxe
+        {
+            velocity = 4.5f,
+            arrowSpeed = 3f,
+            targetSpeed = 0.025f,
+            width = LaneWidth,
+            arrowsRadius = 0.16f,
+            arrowsCount = 6,
+            arrowsShootRadius = 0.07f,
+            cameraRotation = 4f,
+            cursorTime = 3.2f,
+            cursorAngle = 22f,
+            cursorCurve = AimCursor.Swing(2.4f),
+        };
+        var level = RunnerLevel.Build(world, spec.number, axe, AxeMember.Template, kit, Track(kit, spec.length));
+        axe.cursor = AimCursor.Build(axe.transform, RunnerLevel.ContainerHeight, CursorReach);
+        float stopZ = TrackEnd(spec.length) + 1;
+        axe.target = FinaleGround.Build(world, stopZ, finale, spec.colors.raiders, spec.colors.scenery);
+        Scenery(world, spec.colors.scenery, kit.floorHalfWidth, stopZ);
+        Sky(level.camera, spec.colors);
+        CountOverPlayer(axe);
+        return level;
+    }
+
+    /// <summary>Where the finishing piece begins: the ordinary pieces, all of one length, overshoot the level's length to a whole piece.</summary>
+    public static float TrackEnd(float length) => length <= 0 ? 0 : PieceLength * MathF.Ceiling(length / PieceLength);
+
+    /// <summary>Mostly rows of gates, every row with one good gate somewhere in it, and a few plain stretches.</summary>
+    static TrackPlan Track(TrackKit kit, float length) => new(
+        length,
+        [
+            kit.Plain(PieceLength),
+            kit.GateRow(PieceLength, 2, goodGate: 0), kit.GateRow(PieceLength, 2, goodGate: 1),
+            kit.GateRow(PieceLength, 3, goodGate: 0), kit.GateRow(PieceLength, 3, goodGate: 1), kit.GateRow(PieceLength, 3, goodGate: 2),
+        ],
+        [kit.Finish(3)]);
+
+    static void Scenery(World world, Scenery look, float trackHalfWidth, float stopZ)
+    {
+        var scenery = new SceneObject("scenery");
+        AxeDecor.Verges(scenery.transform, look, trackHalfWidth + 0.6f, -10, stopZ + 10);
+        AxeDecor.Banners(scenery.transform, look, trackHalfWidth + 0.3f, 6, stopZ - 4);
+        AxeDecor.Gulls(scenery.transform, look, new Vector3(0, 6f, stopZ / 2), 5f, 2, 12f);
+        world.Add(scenery);
+    }
+
+    static void Sky(Camera camera, LevelColors colors)
+    {
+        camera.skyTop = colors.skyTop;
+        camera.skyHorizon = colors.skyHorizon;
+    }
+
+    static void CountOverPlayer(PlayerBase player)
+    {
+        var badge = new SceneObject("count", player.transform);
+        badge.transform.localPosition = new Vector3(0, RunnerLevel.ContainerHeight + 1.1f, 0);
+        var label = badge.Add(new Label { fontSize = 84, bold = true, color = Color.white });
+        badge.Add(new SwarmCountLabel { player = player, label = label });
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Swarmgate.Content.Runner;
+using Swarmgate.Engine;
+using Swarmgate.Game;
+
+namespace Swarmgate.Content.Axe;
+
+/// <summary>
+/// The arena past the end of an axe level's track: the ground, the targets of the level's
+/// <see cref="AxeFinale"/>, the longship on its water, a palisade that catches axes that miss, and
+/// the point the camera rig glides to after the throw.
+/// </summary>
+public static class FinaleGround
+{
+    const float ShieldWallDistance = 4.5f;
+    const float SecondRowDistance = 7.5f;
+    const float PatrolDistance = 10.5f;
+    const float PacerDistance = 6f;
+    const float HalfWidth = 9f;
+    static readonly Color Stake = Color.FromBytes(150, 100, 62);
+
+    /// <summary>Builds the arena for a player that stops at <paramref name="stopZ"/>; returns the camera target.</summary>
+    public static Transform Build(World world, float stopZ, AxeFinale layout, RaiderColors raiders, Scenery look)
+    {
+        var arena = new SceneObject("arena");
+        arena.transform.position = new Vector3(0, 0, stopZ);
+        var t = arena.transform;
+        float shoreZ = layout.shipDistance - 3f;
+        RunnerLooks.Add(t, "ground", Shape.Cube, look.ground, new Vector3(0, -0.12f, shoreZ / 2), new Vector3(2 * HalfWidth, 0.2f, shoreZ + 2));
+
+        Row(t, layout.shieldWall, ShieldWallDistance, spacing: 0.95f, raiders);
+        Row(t, layout.secondRow, SecondRowDistance, spacing: 1.7f, raiders);
+        Patrol(t, layout, raiders);
+        if (layout.pacer) Pacer(t, layout.walkerHealth, raiders);
+        LongShip.Build(t, new Vector3(0, 0, layout.shipDistance), raiders, layout.crew, layout.crewHealth);
+        Palisade(t, layout.shipDistance + 4f);
+        AxeDecor.Gulls(t, look, new Vector3(0, 5.5f, layout.shipDistance - 2), 4f, 3, 9f);
+
+        var target = new SceneObject("camera target", t);
+        target.transform.localPosition = new Vector3(0, 0, layout.shipDistance * 0.45f);
+        world.Add(arena);
+        return target.transform;
+    }
+
+    static void Row(Transform arena, int[] health, float distance, float spacing, RaiderColors raiders)
+    {
+        for (int i = 0; i < health.Length; i++)
+        {
+            float x = (i - (health.Length - 1) / 2f) * spacing;
+            TargetFigures.Build(arena, new Vector3(x, 0, distance + (i % 2) * 0.25f), raiders, health[i]);
+        }
+    }
+
+    /// <summary>Raiders walking one loop, spread evenly round it, facing the way they go.</summary>
+    static void Patrol(Transform arena, AxeFinale layout, RaiderColors raiders)
+    {
+        if (layout.walkers == 0) return;
+        var loop = new SceneObject("patrol", arena);
+        loop.transform.localPosition = new Vector3(0, 0, PatrolDistance);
+        var path = loop.Add(new BezierSpline { points = AxeDecor.Loop(3.2f, 1.1f) });
+        for (int i = 0; i < layout.walkers; i++)
+        {
+            var walker = TargetFigures.Build(arena, Vector3.Zero, raiders, layout.walkerHealth, faceYaw: 0, walking: true);
+            walker.sceneObject.Add(new AlignPath { path = path, target = walker.transform, align = true, offset = (float)i / layout.walkers, time = 14f });
+        }
+    }
+
+    /// <summary>A raider pacing across the arena between the rows, turned by a curve.</summary>
+    static void Pacer(Transform arena, int health, RaiderColors raiders)
+    {
+        var beat = new SceneObject("beat", arena);
+        beat.transform.localPosition = new Vector3(0, 0, PacerDistance);
+        var raider = TargetFigures.Build(beat.transform, Vector3.Zero, raiders, health, walking: true);
+        beat.Add(new Transformer { anchor = raider.transform, doPosition = true, position = new Vector3(2.6f, 0, 0), curve = AxeDecor.PingPong(), speed = 0.18f });
+    }
+
+    /// <summary>A row of stakes across the far end, tagged so that thrown axes stop in it.</summary>
+    static void Palisade(Transform arena, float distance)
+    {
+        var wall = new SceneObject("palisade", arena);
+        wall.tag = AxeMember.WallTag;
+        wall.transform.localPosition = new Vector3(0, 0, distance);
+        wall.Add(new BoxVolume { center = new Vector3(0, 1.5f, 0), size = new Vector3(4 * HalfWidth, 6f, 0.6f) });
+        for (float x = -2 * HalfWidth; x <= 2 * HalfWidth; x += 0.55f)
+        {
+            float height = 2.2f + 0.35f * MathF.Sin(x * 3.1f);
+            RunnerLooks.Add(wall.transform, "stake", Shape.Cylinder, Stake, new Vector3(x, height / 2 - 0.3f, 0), new Vector3(0.5f, height, 0.5f));
+            RunnerLooks.Add(wall.transform, "point", Shape.Cone, Stake, new Vector3(x, height - 0.1f, 0), new Vector3(0.5f, 0.45f, 0.5f));
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using Swarmgate.Content.Axe;
+using Swarmgate.Engine;
+using Swarmgate.Game;
+
+namespace Swarmgate.Content;
+
+/// <summary>The nine runner levels, in the order they are played.</summary>
+public static class LevelTable
+{
+    static readonly LevelColors Summer = new(
+        Color.FromBytes(84, 160, 240), Color.FromBytes(214, 236, 255),
+        new Scenery(Color.FromBytes(104, 196, 96), Color.FromBytes(62, 150, 82), Color.FromBytes(226, 206, 160), Color.FromBytes(255, 84, 96), Color.white),
+        new RaiderColors(Color.FromBytes(200, 60, 60), Color.FromBytes(250, 196, 60), Color.FromBytes(96, 80, 140)));
+
+    static readonly LevelColors Harbour = new(
+        Color.FromBytes(60, 120, 220), Color.FromBytes(190, 226, 250),
+        new Scenery(Color.FromBytes(90, 180, 150), Color.FromBytes(50, 130, 110), Color.FromBytes(214, 210, 180), Color.FromBytes(70, 120, 255), Color.white),
+        new RaiderColors(Color.FromBytes(60, 110, 200), Color.FromBytes(240, 240, 240), Color.FromBytes(70, 60, 60)));
+
+    static readonly LevelColors Autumn = new(
+        Color.FromBytes(120, 150, 230), Color.FromBytes(255, 220, 190),
+        new Scenery(Color.FromBytes(240, 150, 50), Color.FromBytes(200, 90, 40), Color.FromBytes(210, 180, 130), Color.FromBytes(140, 60, 200), Color.FromBytes(240, 240, 230)),
+        new RaiderColors(Color.FromBytes(120, 70, 170), Color.FromBytes(255, 140, 40), Color.FromBytes(80, 60, 50)));
+
+    static readonly LevelColors Dunes = new(
+        Color.FromBytes(90, 150, 235), Color.FromBytes(255, 236, 200),
+        new Scenery(Color.FromBytes(170, 190, 90), Color.FromBytes(120, 150, 70), Color.FromBytes(236, 214, 160), Color.FromBytes(240, 120, 40), Color.white),
+        new RaiderColors(Color.FromBytes(210, 120, 40), Color.FromBytes(90, 60, 40), Color.FromBytes(60, 60, 90)));
+
+    static readonly LevelColors Winter = new(
+        Color.FromBytes(110, 150, 210), Color.FromBytes(236, 244, 255),
+        new Scenery(Color.FromBytes(236, 244, 250), Color.FromBytes(70, 130, 120), Color.FromBytes(240, 246, 252), Color.FromBytes(230, 40, 80), Color.FromBytes(90, 90, 110)),
+        new RaiderColors(Color.FromBytes(40, 130, 120), Color.FromBytes(210, 40, 60), Color.FromBytes(60, 50, 80)));
+
+    public static readonly IReadOnlyList<LevelSpec> All =
+    [
+        new(1, Variant.AxeThrower, 40, Rules(add: (4, 12), multiply: (2, 3), decrease: (3, 9), divide: (2, 3)), Summer,
+            new AxeFinale(shieldWall: [3, 3, 3, 3, 3], secondRow: [2, 2, 2], walkers: 2, walkerHealth: 2, pacer: false, crew: 2, crewHealth: 2)),
+        new(2, Variant.KnifeThrower, 48, Rules(add: (5, 14), multiply: (2, 3), decrease: (4, 10), divide: (2, 3)), Harbour),
+        new(3, Variant.CrowdBattle, 52, Rules(add: (5, 15), multiply: (2, 3), decrease: (4, 12), divide: (2, 4)), Autumn),
+        new(4, Variant.SwimmerRace, 48, Rules(add: (4, 12), multiply: (2, 4), decrease: (5, 12), divide: (2, 3)), Harbour),
+        new(5, Variant.AxeThrower, 56, Rules(add: (4, 14), multiply: (2, 4), decrease: (5, 14), divide: (2, 4)), Autumn,
+            new AxeFinale(shieldWall: [3, 4, 4, 4, 3], secondRow: [3, 3, 3, 3], walkers: 3, walkerHealth: 3, pacer: true, crew: 3, crewHealth: 3, shipDistance: 15f)),
+        new(6, Variant.KnifeThrower, 60, Rules(add: (6, 16), multiply: (2, 3), decrease: (6, 14), divide: (2, 4)), Dunes),
+        new(7, Variant.CrowdBattle, 64, Rules(add: (6, 18), multiply: (2, 3), decrease: (6, 16), divide: (2, 4)), Winter),
+        new(8, Variant.SwimmerRace, 60, Rules(add: (5, 15), multiply: (2, 4), decrease: (6, 15), divide: (2, 4)), Dunes),
+        new(9, Variant.AxeThrower, 64, Rules(add: (5, 14), multiply: (2, 3), decrease: (8, 20), divide: (2, 5)), Winter,
+            new AxeFinale(shieldWall: [4, 4, 5, 4, 4], secondRow: [4, 4, 4, 4], walkers: 4, walkerHealth: 4, pacer: true, crew: 4, crewHealth: 4, shipDistance: 16f)),
+    ];
+
+    public static LevelSpec Of(int number) => All[number - 1];
+
+    /// <summary>Two good rules and two bad ones, each drawing its number from [min, max).</summary>
+    static GateSchema[] Rules((int min, int max) add, (int min, int max) multiply, (int min, int max) decrease, (int min, int max) divide) =>
+    [
+        new() { actionType = GateActionType.Add, minValue = add.min, maxValue = add.max, isGood = true, text = "+{0}" },
+        new() { actionType = GateActionType.Multiply, minValue = multiply.min, maxValue = multiply.max, isGood = true, text = "×{0}" },
+        new() { actionType = GateActionType.Decrease, minValue = decrease.min, maxValue = decrease.max, isGood = false, text = "−{0}" },
+        new() { actionType = GateActionType.Divide, minValue = divide.min, maxValue = divide.max, isGood = false, text = "÷{0}" },
+    ];
+}

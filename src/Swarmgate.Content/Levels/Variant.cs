@@ -1,0 +1,10 @@
+namespace Swarmgate.Content;
+
+/// <summary>The player variant a runner level plays.</summary>
+public enum Variant
+{
+    AxeThrower,
+    KnifeThrower,
+    CrowdBattle,
+    SwimmerRace,
+}
