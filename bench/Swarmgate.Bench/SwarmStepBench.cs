@@ -23,6 +23,7 @@ public class SwarmStepBench
     }
 
     World world = null!;
+    RingPlayer player = null!;
 
     [Params(false, true)]
     public bool insideGateRow;
@@ -40,12 +41,12 @@ public class SwarmStepBench
             var track = new SceneObject("Track");
             track.Add(new Spawner { length = 80, prefabs = { kit.GateRow(8, 2), kit.GateRow(8, 3) }, lastPrefabs = { kit.Finish(12) } });
             world.Add(track);
-            var player = new SceneObject("Player");
-            player.transform.position = new Vector3(0, 0, insideGateRow ? 20 : 16);
-            var container = new SceneObject("Container", player.transform);
+            var obj = new SceneObject("Player");
+            obj.transform.position = new Vector3(0, 0, insideGateRow ? 20 : 16);
+            var container = new SceneObject("Container", obj.transform);
             container.transform.localPosition = new Vector3(0, 1, 0);
-            player.Add(new RingPlayer { container = container.transform, prefab = MemberTemplates.Arrow, startArrows = Members });
-            world.Add(player);
+            player = obj.Add(new RingPlayer { container = container.transform, prefab = MemberTemplates.Arrow, startArrows = Members });
+            world.Add(obj);
         });
         // Long enough for the rings to spread out and for the gates of the row to take their (empty) effect.
         for (int i = 0; i < 300; i++) world.Step(0.02f);
@@ -53,4 +54,8 @@ public class SwarmStepBench
 
     [Benchmark]
     public void PhysicsStep() => world.Step(0.02f);
+
+    /// <summary>The ring arrangement alone, the part of the step that the player itself does.</summary>
+    [Benchmark]
+    public void RingArrangement() => player.UpdateArrows();
 }

@@ -16,44 +16,56 @@ public static class MemberTemplates
 {
     public static readonly Template<Arrow> Arrow = Member("arrow", root =>
     {
-        RunnerLooks.Add(root, "shaft", Shape.Cylinder, RunnerLooks.Wood, Vector3.Zero, new Vector3(0.025f, 0.34f, 0.025f), RunnerLooks.AlongZ);
-        RunnerLooks.Add(root, "tip", Shape.Cone, RunnerLooks.Metal, new Vector3(0, 0, 0.19f), new Vector3(0.06f, 0.08f, 0.06f), RunnerLooks.AlongZ);
-        RunnerLooks.Add(root, "fletching", Shape.Cube, RunnerLooks.Bad, new Vector3(0, 0, -0.14f), new Vector3(0.09f, 0.01f, 0.08f));
-        RunnerLooks.Add(root, "fletching 2", Shape.Cube, RunnerLooks.Bad, new Vector3(0, 0, -0.14f), new Vector3(0.01f, 0.09f, 0.08f));
+        Part(root, Shape.Cylinder, RunnerLooks.Wood, Vector3.Zero, new Vector3(0.025f, 0.34f, 0.025f), RunnerLooks.AlongZ);
+        Part(root, Shape.Cone, RunnerLooks.Metal, new Vector3(0, 0, 0.19f), new Vector3(0.06f, 0.08f, 0.06f), RunnerLooks.AlongZ);
+        Part(root, Shape.Cube, RunnerLooks.Bad, new Vector3(0, 0, -0.14f), new Vector3(0.09f, 0.01f, 0.08f));
+        Part(root, Shape.Cube, RunnerLooks.Bad, new Vector3(0, 0, -0.14f), new Vector3(0.01f, 0.09f, 0.08f));
     });
 
     public static readonly Template<Arrow> Axe = Member("axe", root =>
     {
-        RunnerLooks.Add(root, "handle", Shape.Cylinder, RunnerLooks.Wood, Vector3.Zero, new Vector3(0.035f, 0.3f, 0.035f), RunnerLooks.AlongZ);
-        RunnerLooks.Add(root, "blade", Shape.Cube, RunnerLooks.Metal, new Vector3(0, 0.07f, 0.12f), new Vector3(0.025f, 0.16f, 0.12f));
+        Part(root, Shape.Cylinder, RunnerLooks.Wood, Vector3.Zero, new Vector3(0.035f, 0.3f, 0.035f), RunnerLooks.AlongZ);
+        Part(root, Shape.Cube, RunnerLooks.Metal, new Vector3(0, 0.07f, 0.12f), new Vector3(0.025f, 0.16f, 0.12f));
     });
 
     public static readonly Template<Arrow> Knife = Member("knife", root =>
     {
-        RunnerLooks.Add(root, "blade", Shape.Cube, RunnerLooks.Metal, new Vector3(0, 0, 0.07f), new Vector3(0.015f, 0.05f, 0.2f));
-        RunnerLooks.Add(root, "guard", Shape.Cube, RunnerLooks.Finish, new Vector3(0, 0, -0.035f), new Vector3(0.03f, 0.09f, 0.02f));
-        RunnerLooks.Add(root, "grip", Shape.Cylinder, RunnerLooks.Wood, new Vector3(0, 0, -0.09f), new Vector3(0.03f, 0.1f, 0.03f), RunnerLooks.AlongZ);
+        Part(root, Shape.Cube, RunnerLooks.Metal, new Vector3(0, 0, 0.07f), new Vector3(0.015f, 0.05f, 0.2f));
+        Part(root, Shape.Cube, RunnerLooks.Finish, new Vector3(0, 0, -0.035f), new Vector3(0.03f, 0.09f, 0.02f));
+        Part(root, Shape.Cylinder, RunnerLooks.Wood, new Vector3(0, 0, -0.09f), new Vector3(0.03f, 0.1f, 0.03f), RunnerLooks.AlongZ);
     });
 
     public static readonly Template<Arrow> Swimmer = Member("swimmer", root =>
     {
-        RunnerLooks.Add(root, "head", Shape.Sphere, Color.white, new Vector3(0, 0, 0.06f), new Vector3(0.09f, 0.08f, 0.12f));
-        RunnerLooks.Add(root, "tail", Shape.Capsule, Color.FromBytes(235, 240, 255), new Vector3(0, 0, -0.08f), new Vector3(0.025f, 0.2f, 0.025f), RunnerLooks.AlongZ);
+        Part(root, Shape.Sphere, Color.white, new Vector3(0, 0, 0.06f), new Vector3(0.09f, 0.08f, 0.12f));
+        Part(root, Shape.Capsule, Color.FromBytes(235, 240, 255), new Vector3(0, 0, -0.08f), new Vector3(0.025f, 0.2f, 0.025f), RunnerLooks.AlongZ);
     });
 
     const float VolumeRadius = 0.1f;
     /// <summary>The looks are modelled at a small size and shown larger, so that a swarm reads from the camera.</summary>
     const float ModelScale = 1.7f;
 
-    static Template<Arrow> Member(string name, Action<Transform> build) => new(name, () =>
+    /// <summary>
+    /// A part of the member's look, on the member's own object: thousands of members are stepped
+    /// every frame, so they carry no child objects.
+    /// </summary>
+    static void Part(SceneObject member, Shape shape, Color color, Vector3 offset, Vector3 scale, Quaternion? rotation = null) =>
+        member.Add(new Look
+        {
+            shape = shape,
+            color = color,
+            offset = offset * ModelScale,
+            scale = scale * ModelScale,
+            rotation = rotation ?? Quaternion.Identity,
+        });
+
+    static Template<Arrow> Member(string name, Action<SceneObject> build) => new(name, () =>
     {
         var root = new SceneObject(name);
         root.Add(new Arrow());
         root.Add(new RigidBody { isKinematic = true, useGravity = false });
         root.Add(new SphereVolume { radius = VolumeRadius, isTrigger = false });
-        var model = new SceneObject("model", root.transform);
-        model.transform.localScale = new Vector3(ModelScale);
-        build(model.transform);
+        build(root);
         return root;
     });
 }

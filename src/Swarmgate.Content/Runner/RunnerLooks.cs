@@ -6,8 +6,8 @@ namespace Swarmgate.Content.Runner;
 /// <summary>The runner's palette and a helper for building looks from primitives.</summary>
 static class RunnerLooks
 {
-    public static readonly Color Floor = Color.FromBytes(206, 168, 128);
-    public static readonly Color FloorStripe = Color.FromBytes(188, 148, 108);
+    public static readonly Color Floor = Color.FromBytes(244, 218, 184);
+    public static readonly Color FloorStripe = Color.FromBytes(226, 196, 158);
     public static readonly Color Rail = Color.FromBytes(255, 138, 76);
     public static readonly Color Post = Color.FromBytes(250, 250, 255);
     public static readonly Color Good = Color.FromBytes(40, 150, 255);
