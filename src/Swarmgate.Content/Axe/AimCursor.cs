@@ -10,7 +10,7 @@ namespace Swarmgate.Content.Axe;
 /// </summary>
 public static class AimCursor
 {
-    static readonly Color Dot = Color.FromBytes(255, 255, 255, 230);
+    static readonly Color Dot = Color.FromBytes(255, 236, 120, 235);
     static readonly Color Head = Color.FromBytes(255, 214, 64);
 
     /// <summary>A hidden cursor under the player at <paramref name="height"/>, the height the swarm flies at.</summary>
@@ -20,9 +20,9 @@ public static class AimCursor
         cursor.transform.localPosition = new Vector3(0, height, 0);
         var t = cursor.transform;
         float ground = -height + 0.02f;
-        for (float z = 0.8f; z < reach; z += 0.7f)
-            RunnerLooks.Add(t, "dot", Shape.Cube, Dot, new Vector3(0, ground, z), new Vector3(0.22f, 0.02f, 0.36f));
-        RunnerLooks.Add(t, "arrowhead", Shape.Cone, Head, new Vector3(0, ground + 0.05f, reach + 0.2f), new Vector3(0.7f, 0.6f, 0.1f),
+        for (float z = 1.2f; z < reach; z += 0.6f)
+            RunnerLooks.Add(t, "dot", Shape.Cube, Dot, new Vector3(0, ground, z), new Vector3(0.3f, 0.02f, 0.34f));
+        RunnerLooks.Add(t, "arrowhead", Shape.Cone, Head, new Vector3(0, ground + 0.05f, reach + 0.3f), new Vector3(0.9f, 0.7f, 0.1f),
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2));
         cursor.SetActive(false);
         return cursor;

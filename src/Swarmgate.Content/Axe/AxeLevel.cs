@@ -15,6 +15,8 @@ public static class AxeLevel
     public const float LaneWidth = 1.6f;
     public const float PieceLength = 8f;
     const float CursorReach = 6f;
+    /// <summary>Seconds the finish screen stays see-through after the throw.</summary>
+    const float FinishHold = 1.6f;
 
     public static Action<World> Builder(LevelSpec spec) => world => Build(world, spec);
 
@@ -31,7 +33,8 @@ public static class AxeLevel
             arrowsRadius = 0.16f,
             arrowsCount = 6,
             arrowsShootRadius = 0.07f,
-            cameraRotation = 4f,
+            cameraRotation = 1.5f,
+            attachCameraRotation = true,
             cursorTime = 3.2f,
             cursorAngle = 22f,
             cursorCurve = AimCursor.Swing(2.4f),
@@ -43,7 +46,29 @@ public static class AxeLevel
         Scenery(world, spec.colors.scenery, kit.floorHalfWidth, stopZ);
         Sky(level.camera, spec.colors);
         CountOverPlayer(axe);
+        HoldBack(level.screens.finish.sceneObject, FinishHold);
         return level;
+    }
+
+    /// <summary>
+    /// Keeps a screen see-through for <paramref name="seconds"/> after it appears and then fades it in,
+    /// so that the axes can be seen flying before the finish card covers them. Only colours are
+    /// animated: the screen's buttons take presses at once.
+    /// </summary>
+    static void HoldBack(SceneObject screen, float seconds)
+    {
+        var clip = new AnimationClip("hold back", seconds + 0.3f);
+        foreach (var (path, graphic) in Graphics(screen.transform, ""))
+            clip.Colour(path, (0f, graphic.color.WithAlpha(0)), (seconds, graphic.color.WithAlpha(0)), (seconds + 0.3f, graphic.color));
+        screen.Add(new AnimationController()).AddState("Hold back", clip);
+    }
+
+    static IEnumerable<(string path, Graphic graphic)> Graphics(Transform node, string path)
+    {
+        if (node.sceneObject.GetBehaviour<Graphic>() is Graphic own) yield return (path, own);
+        foreach (var child in node.Children)
+            foreach (var found in Graphics(child, path.Length == 0 ? child.sceneObject.name : path + "/" + child.sceneObject.name))
+                yield return found;
     }
 
     /// <summary>Where the finishing piece begins: the ordinary pieces, all of one length, overshoot the level's length to a whole piece.</summary>
@@ -57,7 +82,7 @@ public static class AxeLevel
             kit.GateRow(PieceLength, 2, goodGate: 0), kit.GateRow(PieceLength, 2, goodGate: 1),
             kit.GateRow(PieceLength, 3, goodGate: 0), kit.GateRow(PieceLength, 3, goodGate: 1), kit.GateRow(PieceLength, 3, goodGate: 2),
         ],
-        [kit.Finish(3)]);
+        [kit.Finish(3, arch: false)]);
 
     static void Scenery(World world, Scenery look, float trackHalfWidth, float stopZ)
     {

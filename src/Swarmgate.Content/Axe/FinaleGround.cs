@@ -36,8 +36,10 @@ public static class FinaleGround
         Palisade(t, layout.shipDistance + 4f);
         AxeDecor.Gulls(t, look, new Vector3(0, 5.5f, layout.shipDistance - 2), 4f, 3, 9f);
 
+        // Up and to the right of the stop, turned back towards the middle: a three-quarter view over the whole arena.
         var target = new SceneObject("camera target", t);
-        target.transform.localPosition = new Vector3(0, 0, layout.shipDistance * 0.45f);
+        target.transform.localPosition = new Vector3(2f, 1.8f, 2.5f);
+        target.transform.localEulerAngles = new Vector3(0, -22, 0);
         world.Add(arena);
         return target.transform;
     }

@@ -50,8 +50,15 @@ public static class TargetFigures
             fallTransform = body.transform,
             arrowHolder = holder.transform,
             hitEffect = TargetBursts.Down,
-            txtHealth = label.Add(new Label { fontSize = 64, bold = true, color = Color.white }),
+            txtHealth = HealthLabel(label),
         });
+    }
+
+    static Label HealthLabel(SceneObject holder)
+    {
+        var label = holder.Add(new Label { fontSize = 60, bold = true, color = Color.white });
+        holder.Add(new FadeWithDistance { label = label });
+        return label;
     }
 
     static void BuildFigure(Transform figure, RaiderColors colors)

@@ -48,8 +48,8 @@ public sealed class TrackKit
 
     GateSchema[] GoodRules => rules.Where(rule => rule.isGood).ToArray();
 
-    /// <summary>The finishing piece: a chequered line across the floor and an arch.</summary>
-    public Template<Chunk> Finish(float length) => Piece($"finish {length}", length, piece =>
+    /// <summary>The finishing piece: a chequered line across the floor and, unless the level's camera stops right behind it, an arch.</summary>
+    public Template<Chunk> Finish(float length, bool arch = true) => Piece($"finish {length} {arch}", length, piece =>
     {
         const int squares = 10;
         float square = 2 * floorHalfWidth / squares;
@@ -60,6 +60,7 @@ public sealed class TrackKit
             var position = new Vector3(-floorHalfWidth + square * (i + 0.5f), 0.005f, 0.5f + square * (row + 0.5f));
             RunnerLooks.Add(piece, "check", Shape.Cube, color, position, new Vector3(square, 0.01f, square));
         }
+        if (!arch) return;
         float archX = floorHalfWidth + 0.15f;
         RunnerLooks.Add(piece, "arch left", Shape.Cylinder, RunnerLooks.Rail, new Vector3(-archX, 1.6f, 0.5f), new Vector3(0.2f, 3.2f, 0.2f), shadow: true);
         RunnerLooks.Add(piece, "arch right", Shape.Cylinder, RunnerLooks.Rail, new Vector3(archX, 1.6f, 0.5f), new Vector3(0.2f, 3.2f, 0.2f), shadow: true);
