@@ -34,7 +34,7 @@ public static class FinaleGround
         if (layout.pacer) Pacer(t, layout.walkerHealth, raiders);
         LongShip.Build(t, new Vector3(0, 0, layout.shipDistance), raiders, layout.crew, layout.crewHealth);
         Palisade(t, layout.shipDistance + 4f);
-        AxeDecor.Gulls(t, look, new Vector3(0, 5.5f, layout.shipDistance - 2), 4f, 3, 9f);
+        AxeDecor.Gulls(t, look, new Vector3(0, 7.5f, layout.shipDistance + 3), 5f, 3, 11f);
 
         // Up and to the right of the stop, turned back towards the middle: a three-quarter view over the whole arena.
         var target = new SceneObject("camera target", t);
