@@ -16,7 +16,7 @@ public static class AxeLevel
     public const float PieceLength = 8f;
     const float CursorReach = 6f;
     /// <summary>Seconds the finish screen stays see-through after the throw.</summary>
-    const float FinishHold = 1.6f;
+    const float FinishHold = 2.4f;
 
     public static Action<World> Builder(LevelSpec spec) => world => Build(world, spec);
 

@@ -38,8 +38,8 @@ public static class FinaleGround
 
         // Up and to the right of the stop, turned back towards the middle: a three-quarter view over the whole arena.
         var target = new SceneObject("camera target", t);
-        target.transform.localPosition = new Vector3(2f, 1.8f, 2.5f);
-        target.transform.localEulerAngles = new Vector3(0, -22, 0);
+        target.transform.localPosition = new Vector3(1.2f, 2.4f, 2f);
+        target.transform.localEulerAngles = new Vector3(0, -15, 0);
         world.Add(arena);
         return target.transform;
     }
