@@ -28,7 +28,7 @@ public static class AxeLevel
         {
             velocity = 4.5f,
             arrowSpeed = 3f,
-            targetSpeed = 0.025f,
+            targetSpeed = 0.018f,
             width = LaneWidth,
             arrowsRadius = 0.16f,
             arrowsCount = 6,
