@@ -157,14 +157,18 @@ public sealed class World
     void MarkDestroyed(SceneObject obj, bool wasActive)
     {
         obj.destroyed = true;
-        foreach (var b in obj.Behaviours)
+        for (int i = 0; i < obj.Behaviours.Count; i++)
         {
+            var b = obj.Behaviours[i];
             if (b.destroyed) continue;
             b.destroyed = true;
             if (wasActive && b.created && b.enabled) b.OnDisable();
         }
-        foreach (var child in obj.transform.Children)
-            if (!child.sceneObject.destroyed) MarkDestroyed(child.sceneObject, wasActive && child.sceneObject.activeSelf);
+        for (int i = 0; i < obj.transform.childCount; i++)
+        {
+            var child = obj.transform.GetChild(i).sceneObject;
+            if (!child.destroyed) MarkDestroyed(child, wasActive && child.activeSelf);
+        }
     }
 
     // ----- finding
@@ -344,8 +348,9 @@ public sealed class World
 
     internal void ActiveInHierarchyChanged(SceneObject obj, bool active)
     {
-        foreach (var b in obj.Behaviours)
+        for (int i = 0; i < obj.Behaviours.Count; i++)
         {
+            var b = obj.Behaviours[i];
             if (b.destroyed) continue;
             if (!b.created)
             {
@@ -356,8 +361,11 @@ public sealed class World
                 if (active) b.OnEnable(); else b.OnDisable();
             }
         }
-        foreach (var child in obj.transform.Children)
-            if (child.sceneObject.activeSelf && !child.sceneObject.destroyed) ActiveInHierarchyChanged(child.sceneObject, active);
+        for (int i = 0; i < obj.transform.childCount; i++)
+        {
+            var child = obj.transform.GetChild(i).sceneObject;
+            if (child.activeSelf && !child.destroyed) ActiveInHierarchyChanged(child, active);
+        }
     }
 
     void RemoveDestroyed()

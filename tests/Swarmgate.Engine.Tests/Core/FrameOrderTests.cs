@@ -110,6 +110,24 @@ public class FrameOrderTests
     }
 
     [Fact]
+    public void Hiding_and_showing_a_tree_allocates_nothing()
+    {
+        var world = new World();
+        var root = new SceneObject("root");
+        for (int i = 0; i < 5; i++) new SceneObject($"child {i}", root.transform).Add(new Quiet());
+        world.Add(root);
+        root.SetActive(false);
+        root.SetActive(true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        root.SetActive(false);
+        root.SetActive(true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    sealed class Quiet : Behaviour { }
+
+    [Fact]
     public void A_disabled_behaviour_waits_for_its_activation_until_enabled()
     {
         var world = new World();
