@@ -18,12 +18,12 @@ public static class AxeLevel
     /// <summary>Seconds the finish screen stays see-through after the throw.</summary>
     const float FinishHold = 2.4f;
 
-    public static Action<World> Builder(LevelSpec spec) => world => Build(world, spec);
+    public static Action<World> Builder(LevelRow row) => world => Build(world, row);
 
-    public static RunnerLevel Build(World world, LevelSpec spec)
+    public static RunnerLevel Build(World world, LevelRow row)
     {
-        var finale = spec.axeFinale ?? throw new ArgumentException($"Level {spec.number} has no axe arena.", nameof(spec));
-        var kit = new TrackKit(LaneWidth, spec.rules);
+        var finale = row.axeFinale ?? throw new ArgumentException($"Level {row.number} has no axe arena.", nameof(row));
+        var kit = new TrackKit(LaneWidth, row.rules);
         var axe = new PlayerAxe
         {
             velocity = 4.5f,
@@ -39,12 +39,12 @@ public static class AxeLevel
             cursorAngle = 22f,
             cursorCurve = AimCursor.Swing(2.4f),
         };
-        var level = RunnerLevel.Build(world, spec.number, axe, AxeMember.Template, kit, Track(kit, spec.length));
+        var level = RunnerLevel.Build(world, row.number, axe, AxeMember.Template, kit, Track(kit, row.length));
         axe.cursor = AimCursor.Build(axe.transform, RunnerLevel.ContainerHeight, CursorReach);
-        float stopZ = TrackEnd(spec.length) + 1;
-        axe.target = FinaleGround.Build(world, stopZ, finale, spec.colors.raiders, spec.colors.scenery);
-        Scenery(world, spec.colors.scenery, kit.floorHalfWidth, stopZ);
-        Sky(level.camera, spec.colors);
+        float stopZ = TrackEnd(row.length) + 1;
+        axe.target = FinaleGround.Build(world, stopZ, finale, row.colors.raiders, row.colors.scenery);
+        Scenery(world, row.colors.scenery, kit.floorHalfWidth, stopZ);
+        Sky(level.camera, row.colors);
         CountOverPlayer(axe);
         HoldBack(level.screens.finish.sceneObject, FinishHold);
         return level;

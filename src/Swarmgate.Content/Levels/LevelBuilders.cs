@@ -9,10 +9,10 @@ public static class LevelBuilders
     /// <summary>Variants still being built show their screens over a plain track.</summary>
     public static Action<World> For(int number)
     {
-        var spec = LevelTable.Of(number);
-        return spec.variant switch
+        var row = LevelTable.Of(number);
+        return row.variant switch
         {
-            Variant.AxeThrower => AxeLevel.Builder(spec),
+            Variant.AxeThrower => AxeLevel.Builder(row),
             _ => LevelScene.Builder(number),
         };
     }

@@ -32,7 +32,7 @@ public static class LevelTable
         new Scenery(Color.FromBytes(236, 244, 250), Color.FromBytes(70, 130, 120), Color.FromBytes(240, 246, 252), Color.FromBytes(230, 40, 80), Color.FromBytes(90, 90, 110)),
         new RaiderColors(Color.FromBytes(40, 130, 120), Color.FromBytes(210, 40, 60), Color.FromBytes(60, 50, 80)));
 
-    public static readonly IReadOnlyList<LevelSpec> All =
+    public static readonly IReadOnlyList<LevelRow> All =
     [
         new(1, Variant.AxeThrower, 40, Rules(add: (4, 12), multiply: (2, 3), decrease: (3, 9), divide: (2, 3)), Summer,
             new AxeFinale(shieldWall: [3, 3, 3, 3, 3], secondRow: [2, 2, 2], walkers: 2, walkerHealth: 2, pacer: false, crew: 2, crewHealth: 2)),
@@ -48,7 +48,7 @@ public static class LevelTable
             new AxeFinale(shieldWall: [4, 4, 5, 4, 4], secondRow: [4, 4, 4, 4], walkers: 4, walkerHealth: 4, pacer: true, crew: 4, crewHealth: 4, shipDistance: 16f)),
     ];
 
-    public static LevelSpec Of(int number) => All[number - 1];
+    public static LevelRow Of(int number) => All[number - 1];
 
     /// <summary>Two good rules and two bad ones, each drawing its number from [min, max).</summary>
     static GateSchema[] Rules((int min, int max) add, (int min, int max) multiply, (int min, int max) decrease, (int min, int max) divide) =>

@@ -7,4 +7,4 @@ namespace Swarmgate.Content;
 /// One row of the level table: the variant the level plays, the length of its track, the rules its
 /// gates choose from, its colours, and the finale layout of its variant (the axe arena for axe levels).
 /// </summary>
-public sealed record LevelSpec(int number, Variant variant, float length, GateSchema[] rules, LevelColors colors, AxeFinale? axeFinale = null);
+public sealed record LevelRow(int number, Variant variant, float length, GateSchema[] rules, LevelColors colors, AxeFinale? axeFinale = null);
