@@ -7,7 +7,7 @@ namespace Swarmgate.Content.Runner;
 /// <summary>
 /// Builds what every runner level shares into the scene being built: the run manager, the steering
 /// area under the screens' buttons, the screens, the camera rig with its camera, the player with its
-/// container and particle anchor, and the track builder. A level plugs in its player variant, its
+/// figure, container and particle anchor, and the track builder. A level plugs in its player variant, its
 /// member template and its track, and adds its finale to the parts returned.
 /// </summary>
 public sealed class RunnerLevel
@@ -25,6 +25,7 @@ public sealed class RunnerLevel
     public LevelScreens screens { get; }
     public Transform cameraRig => player.cam;
     public Camera camera { get; }
+    public RunnerFigure figure { get; }
 
     RunnerLevel(World world, int levelNumber, PlayerBase player, Template<Arrow>? member, TrackKit kit, TrackPlan track)
     {
@@ -35,6 +36,7 @@ public sealed class RunnerLevel
         camera = BuildCameraRig(world);
         this.player = BuildPlayer(world, player, member, camera.transform.parent!);
         game = BuildRunManager(world);
+        figure = FigureParts.Build(this.player, game, RunnerLooks.Shirt(levelNumber));
         screens.play.onClick = game.Play;
     }
 

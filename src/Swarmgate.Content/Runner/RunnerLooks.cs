@@ -19,6 +19,11 @@ static class RunnerLooks
     public static readonly Color Verge = Color.FromBytes(150, 220, 140);
     public static readonly Color Flower = Color.FromBytes(255, 214, 64);
 
+    static readonly Color[] Shirts = [Color.FromBytes(40, 176, 255), Color.FromBytes(255, 200, 40), Color.FromBytes(255, 120, 40)];
+
+    /// <summary>The runner's shirt in level <paramref name="levelNumber"/>, one of a few bright colours in turn.</summary>
+    public static Color Shirt(int levelNumber) => Shirts[((levelNumber - 1) % Shirts.Length + Shirts.Length) % Shirts.Length];
+
     /// <summary>Quarter turn about x: lays a primitive that stands along +y down along +z.</summary>
     public static readonly Quaternion AlongZ = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
 

@@ -1,4 +1,5 @@
 using Swarmgate.Content;
+using Swarmgate.Content.Runner;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
@@ -22,6 +23,7 @@ public sealed class AxePlaythroughTests
         Assert.True(bot.player.currentArrowsCount > 0);
         Assert.Equal(LevelScreens.FinishTitle, bot.shown);
         Assert.Contains(bot.world.FindAll<Enemy>(), e => !e.isAlive);
+        Assert.Equal("Throw", bot.world.Find<RunnerFigure>()!.animator.currentState);
 
         bot.Tap(bot.world.FindAll<Button>().First(b => b.sceneObject.name == "Next" && b.isActiveAndEnabled));
         for (int i = 0; i < 5; i++) bot.Step();

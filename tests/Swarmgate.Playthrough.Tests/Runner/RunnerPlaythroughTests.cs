@@ -45,6 +45,13 @@ public sealed class RunnerPlaythroughTests
         .Select(row => row.OrderBy(g => g.transform.position.X).ToArray())
         .ToList();
 
+    /// <summary>The figure's animation state as the run stands after one more frame.</summary>
+    string? FigureState()
+    {
+        world.Step(Frame);
+        return level.figure.animator.currentState;
+    }
+
     void TapPlay()
     {
         UILayout.Place(level.screens.play.sceneObject, out var rect, out _);
@@ -88,12 +95,14 @@ public sealed class RunnerPlaythroughTests
     {
         Load(Mixed, seed);
         Assert.Equal(LevelScreens.StartTitle, level.screens.manager.currentPanelTitle);
+        Assert.Equal("Idle", FigureState());
         var rows = Rows();
         Assert.Equal(3, rows.Count);
         Assert.All(rows, row => Assert.InRange(row.Length, 2, 3));
 
         TapPlay();
         Assert.True(level.game.isPlaying);
+        Assert.Equal("Run", FigureState());
         PressSteeringFinger();
 
         int expected = level.player.currentArrowsCount;
@@ -110,6 +119,7 @@ public sealed class RunnerPlaythroughTests
 
         for (int i = 0; i < 500 && level.game.isPlaying; i++) world.Step(Frame);
         Assert.Equal(expected > 0 ? LevelScreens.FinishTitle : LevelScreens.GameOverTitle, level.screens.manager.currentPanelTitle);
+        Assert.Equal("Idle", FigureState());
     }
 
     [Fact]
@@ -125,5 +135,6 @@ public sealed class RunnerPlaythroughTests
         Assert.Empty(level.player.arrows);
         Assert.False(level.game.isPlaying);
         Assert.Equal(LevelScreens.GameOverTitle, level.screens.manager.currentPanelTitle);
+        Assert.Equal("Idle", FigureState());
     }
 }
