@@ -6,7 +6,7 @@ namespace Swarmgate.Content.Runner;
 
 /// <summary>
 /// Builds the runner figure from primitives: a stocky body with a big head, short swinging limbs
-/// and a soft shadow, small enough that the swarm's rings circle over its head. Its looks have no
+/// and a soft shadow under each foot, small enough that the swarm's rings circle over its head. Its looks have no
 /// volume, so the gates only ever meet the members.
 /// </summary>
 public static class FigureParts
@@ -35,9 +35,9 @@ public static class FigureParts
         {
             var leg = Joint(body, side < 0 ? "leg L" : "leg R", new Vector3(side * 0.09f, Hip, 0));
             RunnerLooks.Add(leg, "leg", Shape.Capsule, Shorts, new Vector3(0, -0.16f, 0), new Vector3(0.13f, 0.36f, 0.13f));
-            RunnerLooks.Add(leg, "shoe", Shape.Cube, Shoe, new Vector3(0, -0.31f, 0.03f), new Vector3(0.12f, 0.07f, 0.2f));
+            RunnerLooks.Add(leg, "shoe", Shape.Cube, Shoe, new Vector3(0, -0.31f, 0.03f), new Vector3(0.12f, 0.07f, 0.2f), shadow: true);
         }
-        RunnerLooks.Add(body, "torso", Shape.Capsule, shirt, new Vector3(0, 0.5f, 0), new Vector3(0.34f, 0.44f, 0.26f), shadow: true);
+        RunnerLooks.Add(body, "torso", Shape.Capsule, shirt, new Vector3(0, 0.5f, 0), new Vector3(0.34f, 0.44f, 0.26f));
         RunnerLooks.Add(body, "head", Shape.Sphere, Skin, new Vector3(0, 0.8f, 0), new Vector3(0.3f));
         RunnerLooks.Add(body, "hair", Shape.Sphere, Hair, new Vector3(0, 0.85f, -0.025f), new Vector3(0.31f, 0.22f, 0.3f));
         foreach (float side in Sides)
