@@ -99,11 +99,14 @@ public static class AxeLevel
         camera.skyHorizon = colors.skyHorizon;
     }
 
+    // Warm yellow, so the count never reads as part of the white gate rules behind it.
+    static readonly Color CountColor = Color.FromBytes(255, 213, 64);
+
     static void CountOverPlayer(PlayerBase player)
     {
         var badge = new SceneObject("count", player.transform);
         badge.transform.localPosition = new Vector3(0, RunnerLevel.ContainerHeight + 1.1f, 0);
-        var label = badge.Add(new Label { fontSize = 84, bold = true, color = Color.white });
+        var label = badge.Add(new Label { fontSize = 76, bold = true, color = CountColor });
         badge.Add(new SwarmCountLabel { player = player, label = label });
     }
 }

@@ -74,10 +74,10 @@ public sealed class LevelScreens
 
         var gear = Button(obj, "Settings", "Settings", QuietFill, new Vector2(1f, 1f), new Vector2(-190, -100), new Vector2(300, 110), 52f);
 
-        var hint = Card(obj, "Hint", Bottom, new Vector2(0, 760), new Vector2(620, 100), HintFill, 50f);
+        var hint = Card(obj, "Hint", Bottom, new Vector2(0, 490), new Vector2(620, 100), HintFill, 50f);
         Text(hint, "Text", "Drag to steer", 56f, Color.white, Middle, Vector2.Zero, new Vector2(600, 100));
-        var play = Button(obj, "Play", "Play", PlayFill, Bottom, new Vector2(0, 540), new Vector2(640, 210), 120f);
-        var puzzle = Button(obj, "Puzzle", "Puzzle", PuzzleFill, Bottom, new Vector2(0, 290), new Vector2(460, 140), 72f);
+        var play = Button(obj, "Play", "Play", PlayFill, Bottom, new Vector2(0, 330), new Vector2(640, 190), 120f);
+        var puzzle = Button(obj, "Puzzle", "Puzzle", PuzzleFill, Bottom, new Vector2(0, 130), new Vector2(460, 130), 72f);
         return (panel, play, puzzle, gear, greeting);
     }
 
