@@ -29,8 +29,8 @@ public static class AxeMember
         root.Add(new StrikeThud());
         Part(root, Shape.Cylinder, RunnerLooks.Wood, new Vector3(0, 0, -0.04f), new Vector3(0.035f, 0.32f, 0.035f), RunnerLooks.AlongZ);
         Part(root, Shape.Cylinder, Color.FromBytes(90, 58, 40), new Vector3(0, 0, -0.16f), new Vector3(0.045f, 0.09f, 0.045f), RunnerLooks.AlongZ);
-        Part(root, Shape.Cube, RunnerLooks.Metal, new Vector3(0, 0.065f, 0.09f), new Vector3(0.022f, 0.14f, 0.1f));
-        Part(root, Shape.Cube, Color.FromBytes(240, 244, 250), new Vector3(0, 0.14f, 0.09f), new Vector3(0.026f, 0.022f, 0.13f));
+        Part(root, Shape.Cube, RunnerLooks.Metal, new Vector3(0, 0.065f, 0.09f), new Vector3(0.05f, 0.14f, 0.1f));
+        Part(root, Shape.Cube, Color.FromBytes(240, 244, 250), new Vector3(0, 0.14f, 0.09f), new Vector3(0.056f, 0.022f, 0.13f));
         return root;
     });
 
