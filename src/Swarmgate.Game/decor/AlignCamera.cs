@@ -5,5 +5,10 @@ namespace Swarmgate.Game;
 /// <summary>Keeps this object facing the way the main camera faces.</summary>
 public class AlignCamera : Behaviour
 {
-    public override void OnFrame() => transform.rotation = Camera.Main(world)!.transform.rotation;
+    // Looked up once: finding the camera walks the whole scene.
+    Camera camera = null!;
+
+    public override void OnActivate() => camera = Camera.Main(world)!;
+
+    public override void OnFrame() => transform.rotation = camera.transform.rotation;
 }

@@ -5,8 +5,13 @@ namespace Swarmgate.Game;
 /// <summary>Hides this object for good once the main camera has passed it along +z.</summary>
 public class Disappear : Behaviour
 {
+    // Looked up once: finding the camera walks the whole scene, and a track has many of these.
+    Camera camera = null!;
+
+    public override void OnActivate() => camera = Camera.Main(world)!;
+
     public override void OnFrame()
     {
-        if (Camera.Main(world)!.transform.position.Z > transform.position.Z) sceneObject.SetActive(false);
+        if (camera.transform.position.Z > transform.position.Z) sceneObject.SetActive(false);
     }
 }
