@@ -15,10 +15,13 @@ public sealed class DistanceLabel : Behaviour
     public float fadeTo = 34;
 
     Label label = null!;
+    // Looked up once: finding the camera walks the whole scene, and every gate has labels.
+    Camera? camera;
 
     public override void OnActivate()
     {
         label = GetBehaviour<Label>()!;
+        camera = Camera.Main(world);
         Fit();
     }
 
@@ -26,7 +29,7 @@ public sealed class DistanceLabel : Behaviour
 
     void Fit()
     {
-        if (Camera.Main(world) is not Camera camera) return;
+        if (camera == null) return;
         float distance = MathF.Max(0.5f, (camera.transform.position - transform.position).Length());
         label.fontSize = fontSize * MathF.Min(1.4f, referenceDistance / distance);
         float fade = Math.Clamp((fadeTo - distance) / (fadeTo - fadeFrom), 0f, 1f);
