@@ -33,6 +33,7 @@ public class Gate : Behaviour
     PlayerBase player = null!;
     SoundSource audioSource = null!;
     readonly List<Gate> others = new();
+    Gate? usedNeighbor;
 
     /// <summary>A fresh random vector with each component in [-1, 1].</summary>
     public Vector3 r => new(world.random.Range(-1f, 1f), world.random.Range(-1f, 1f), world.random.Range(-1f, 1f));
@@ -79,18 +80,28 @@ public class Gate : Behaviour
     /// <summary>Whether no gate of this row has been used and none is nearer to the player.</summary>
     public bool CheckNeighbor()
     {
+        // A gate whose row-mate took effect keeps asking every frame for the rest of the level;
+        // the used row-mate alone settles the answer, without walking the scene again.
+        if (usedNeighbor != null && IsNeighbor(usedNeighbor)) return false;
         others.Clear();
         world.FindAll(others);
-        float z = transform.position.Z;
         float distance = Vector3.Distance(transform.position, player.transform.position);
         foreach (var other in others)
         {
-            if (other == this || MathF.Abs(other.transform.position.Z - z) >= neighborDistance) continue;
-            if (other.isUsed) return false;
+            if (other == this || !IsNeighbor(other)) continue;
+            if (other.isUsed)
+            {
+                usedNeighbor = other;
+                return false;
+            }
             if (Vector3.Distance(other.transform.position, player.transform.position) < distance) return false;
         }
         return true;
     }
+
+    bool IsNeighbor(Gate other) =>
+        !other.destroyed && other.sceneObject.activeInHierarchy &&
+        MathF.Abs(other.transform.position.Z - transform.position.Z) < neighborDistance;
 
     void TakeEffect()
     {
