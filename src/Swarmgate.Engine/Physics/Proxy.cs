@@ -45,6 +45,8 @@ internal struct Proxy
                 moving = parentMoves || HasBody(volume.sceneObject),
             };
         }
+        // Entries left from a larger count would keep the objects of an earlier scene alive.
+        for (int i = volumes.Count; i < proxies.Length && proxies[i].owner != null; i++) proxies[i] = default;
     }
 
     static bool CarriedByBody(Transform transform)

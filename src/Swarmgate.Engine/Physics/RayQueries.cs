@@ -20,7 +20,14 @@ internal sealed class RayQueries
 
     public RayQueries(Clock clock) => this.clock = clock;
 
-    public void Invalidate() => stale = true;
+    /// <summary>Drops the snapshot, so that it holds no volume that may have gone away; the next ray takes a new one.</summary>
+    public void Invalidate()
+    {
+        if (stale) return;
+        stale = true;
+        Array.Clear(proxies, 0, volumes.Count);
+        volumes.Clear();
+    }
 
     /// <summary>The nearest volume a ray along a unit direction meets within maxDistance; equal distances go to the older volume.</summary>
     public Volume? Cast(List<Volume> live, Vector3 origin, Vector3 direction, float maxDistance, out float distance)

@@ -27,6 +27,13 @@ public sealed class CanvasDrawList
         foreach (var canvas in canvases) Walk(canvas.sceneObject);
     }
 
+    /// <summary>Lets go of the last collection, so that it keeps no object of a scene that has gone.</summary>
+    public void Clear()
+    {
+        graphics.Clear();
+        canvases.Clear();
+    }
+
     public void CollectWorldLabels(World world)
     {
         labels.Clear();

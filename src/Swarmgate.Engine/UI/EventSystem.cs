@@ -47,7 +47,9 @@ public sealed class EventSystem
     public Graphic? HitTest(Vector2 screenPoint)
     {
         drawList.Collect(world);
-        return TopmostAt(screenPoint);
+        var hit = TopmostAt(screenPoint);
+        drawList.Clear();
+        return hit;
     }
 
     internal void Process()
@@ -59,6 +61,7 @@ public sealed class EventSystem
         for (int i = 0; i < touches.Count; i++) Handle(touches[i]);
         foreach (var p in pointers)
             if (p.down && !p.seen) Release(p, canceled: true);
+        drawList.Clear();
     }
 
     void Handle(Touch touch)
@@ -112,6 +115,7 @@ public sealed class EventSystem
                  && HandlerFor<IPointerClickHandler>(TopmostAt(e.position)?.sceneObject) == p.clickHandler)
             p.clickHandler!.OnPointerClick(e);
         e.dragging = false;
+        e.pressedObject = null;
         p.down = false;
         p.downHandler = null;
         p.dragHandler = null;
