@@ -174,10 +174,13 @@ public sealed class World
     // ----- finding
 
     /// <summary>The first behaviour of a kind on an active object, in creation order.</summary>
-    public T? Find<T>() where T : class
+    public T? Find<T>() where T : class => Find<T>(static _ => true);
+
+    /// <summary>The first behaviour of a kind on an active object that passes <paramref name="accept"/>, in creation order.</summary>
+    internal T? Find<T>(Func<T, bool> accept) where T : class
     {
         foreach (var b in behaviours)
-            if (b is T match && !b.destroyed && b.sceneObject.activeInHierarchy) return match;
+            if (b is T match && !b.destroyed && b.sceneObject.activeInHierarchy && accept(match)) return match;
         return null;
     }
 
