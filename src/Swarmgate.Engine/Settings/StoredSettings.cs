@@ -47,7 +47,8 @@ public sealed class StoredSettings
         {
             var stored = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path));
             if (stored == null) throw new JsonException("The settings file holds no object.");
-            foreach (var (key, value) in stored) values[key] = value;
+            foreach (var (key, value) in stored)
+                values[key] = value ?? throw new JsonException($"The setting '{key}' holds no text.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -23,6 +23,7 @@ public sealed class StoredSettingsTests : IDisposable
     [InlineData("garbage \u0001\u0002")]
     [InlineData("[1, 2, 3]")]
     [InlineData("null")]
+    [InlineData("{\"level\": null}")]
     public void A_damaged_file_gives_defaults_and_is_kept_aside(string content)
     {
         var file = Path.Combine(folder, StoredSettings.FileName);
