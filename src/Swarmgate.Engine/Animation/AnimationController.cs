@@ -236,25 +236,8 @@ public sealed class AnimationController : Behaviour
         for (int i = 0; i < events.Count; i++) state.eventTargets[i] = Resolve(events[i].path);
     }
 
-    /// <summary>The object at a slash-separated path of child names below this object, without allocating.</summary>
-    SceneObject? Resolve(string path)
-    {
-        var at = transform;
-        int start = 0;
-        while (start < path.Length)
-        {
-            int end = path.IndexOf('/', start);
-            if (end < 0) end = path.Length;
-            var part = path.AsSpan(start, end - start);
-            Transform? next = null;
-            foreach (var child in at.Children)
-                if (!child.sceneObject.destroyed && part.SequenceEqual(child.sceneObject.name)) { next = child; break; }
-            if (next == null) return null;
-            at = next;
-            start = end + 1;
-        }
-        return at.sceneObject;
-    }
+    /// <summary>The object at a slash-separated path of child names below this object; "" is the object itself.</summary>
+    SceneObject? Resolve(string path) => path.Length == 0 ? sceneObject : transform.Find(path)?.sceneObject;
 
     void Sample(AnimationState state, float t)
     {

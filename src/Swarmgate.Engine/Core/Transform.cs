@@ -156,15 +156,22 @@ public sealed class Transform
     /// <summary>A child found by name, or by a slash-separated path of names below this transform.</summary>
     public Transform? Find(string path)
     {
-        var current = this;
-        foreach (var part in path.Split('/'))
+        Transform? current = this;
+        int start = 0;
+        while (true)
         {
-            Transform? next = null;
-            foreach (var child in current.children)
-                if (child.sceneObject.name == part && !child.sceneObject.destroyed) { next = child; break; }
-            if (next == null) return null;
-            current = next;
+            int end = path.IndexOf('/', start);
+            if (end < 0) end = path.Length;
+            current = current.ChildNamed(path.AsSpan(start, end - start));
+            if (current == null || end == path.Length) return current;
+            start = end + 1;
         }
-        return current;
+    }
+
+    Transform? ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var child in children)
+            if (!child.sceneObject.destroyed && name.SequenceEqual(child.sceneObject.name)) return child;
+        return null;
     }
 }

@@ -81,4 +81,21 @@ public class TransformTests
         Assert.Equal(0, a.transform.GetSiblingIndex());
         Assert.Same(c.transform, parent.transform.Find("c"));
     }
+
+    [Fact]
+    public void Find_follows_a_path_of_names_without_allocating()
+    {
+        var root = new SceneObject("root");
+        var body = new SceneObject("body", root.transform);
+        var arm = new SceneObject("arm", body.transform);
+        Assert.Same(arm.transform, root.transform.Find("body/arm"));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var found = root.transform.Find("body/arm");
+        var missing = root.transform.Find("body/leg");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(arm.transform, found);
+        Assert.Null(missing);
+        Assert.Null(root.transform.Find("arm"));
+    }
 }
