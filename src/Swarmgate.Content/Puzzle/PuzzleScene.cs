@@ -18,13 +18,11 @@ public static class PuzzleScene
     static readonly Vector3 ProbeSize = new(2.9f, 0.9f, 0.9f);
     static readonly Color CubeColour = Color.FromBytes(255, 84, 112);
 
-    static readonly string[] RunnerLevels = ["L1", "L2", "L3", "L4", "L5", "L6", "L7", "L8", "L9"];
-
     /// <summary>The runner level to go back to: the stored level when it names one, else the first.</summary>
     public static string RunnerLevel(World world)
     {
-        var stored = world.settings.GetString("level");
-        return Array.IndexOf(RunnerLevels, stored) >= 0 ? stored : RunnerLevels[0];
+        var stored = world.settings.GetString(Levels.SettingKey);
+        return Levels.IsLevel(stored) ? stored : Levels.First;
     }
 
     public static void Build(World world)
