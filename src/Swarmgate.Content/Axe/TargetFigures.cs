@@ -65,7 +65,7 @@ public static class TargetFigures
     {
         foreach (float side in new[] { -1f, 1f })
         {
-            var leg = Limb(figure, side < 0 ? "leg L" : "leg R", new Vector3(side * 0.13f, 0.72f, 0));
+            var leg = RunnerLooks.Joint(figure, side < 0 ? "leg L" : "leg R", new Vector3(side * 0.13f, 0.72f, 0));
             RunnerLooks.Add(leg, "shin", Shape.Capsule, colors.trousers, new Vector3(0, -0.36f, 0), new Vector3(0.17f, 0.74f, 0.17f), shadow: side < 0);
             RunnerLooks.Add(leg, "boot", Shape.Cube, RunnerLooks.Wood, new Vector3(0, -0.68f, 0.05f), new Vector3(0.16f, 0.1f, 0.26f));
         }
@@ -77,20 +77,13 @@ public static class TargetFigures
         foreach (float side in new[] { -1f, 1f })
             RunnerLooks.Add(figure, "horn", Shape.Cone, Horn, new Vector3(side * 0.22f, 1.72f, 0), new Vector3(0.08f, 0.22f, 0.08f),
                 Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -side * 0.7f));
-        var armL = Limb(figure, "arm L", new Vector3(-0.33f, 1.3f, 0));
+        var armL = RunnerLooks.Joint(figure, "arm L", new Vector3(-0.33f, 1.3f, 0));
         RunnerLooks.Add(armL, "sleeve", Shape.Capsule, colors.tunic, new Vector3(0, -0.27f, 0), new Vector3(0.14f, 0.56f, 0.14f));
         RunnerLooks.Add(armL, "shield", Shape.Cylinder, colors.shield, new Vector3(-0.06f, -0.35f, 0.14f), new Vector3(0.52f, 0.05f, 0.52f), RunnerLooks.AlongZ);
         RunnerLooks.Add(armL, "boss", Shape.Sphere, Helmet, new Vector3(-0.06f, -0.35f, 0.18f), new Vector3(0.12f));
-        var armR = Limb(figure, "arm R", new Vector3(0.33f, 1.3f, 0));
+        var armR = RunnerLooks.Joint(figure, "arm R", new Vector3(0.33f, 1.3f, 0));
         RunnerLooks.Add(armR, "sleeve", Shape.Capsule, colors.tunic, new Vector3(0, -0.27f, 0), new Vector3(0.14f, 0.56f, 0.14f));
         RunnerLooks.Add(armR, "club", Shape.Cylinder, RunnerLooks.Wood, new Vector3(0, -0.5f, 0.18f), new Vector3(0.08f, 0.5f, 0.08f), RunnerLooks.AlongZ);
-    }
-
-    static Transform Limb(Transform figure, string name, Vector3 joint)
-    {
-        var limb = new SceneObject(name, figure);
-        limb.transform.localPosition = joint;
-        return limb.transform;
     }
 
     const string Figure = "body/figure";

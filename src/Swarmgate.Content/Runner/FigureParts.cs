@@ -33,7 +33,7 @@ public static class FigureParts
         var body = new SceneObject("body", root.transform).transform;
         foreach (float side in Sides)
         {
-            var leg = Joint(body, side < 0 ? "leg L" : "leg R", new Vector3(side * 0.09f, Hip, 0));
+            var leg = RunnerLooks.Joint(body, side < 0 ? "leg L" : "leg R", new Vector3(side * 0.09f, Hip, 0));
             RunnerLooks.Add(leg, "leg", Shape.Capsule, Shorts, new Vector3(0, -0.16f, 0), new Vector3(0.13f, 0.36f, 0.13f));
             RunnerLooks.Add(leg, "shoe", Shape.Cube, Shoe, new Vector3(0, -0.31f, 0.03f), new Vector3(0.12f, 0.07f, 0.2f), shadow: true);
         }
@@ -42,7 +42,7 @@ public static class FigureParts
         RunnerLooks.Add(body, "hair", Shape.Sphere, Hair, new Vector3(0, 0.85f, -0.025f), new Vector3(0.31f, 0.22f, 0.3f));
         foreach (float side in Sides)
         {
-            var arm = Joint(body, side < 0 ? "arm L" : "arm R", new Vector3(side * 0.2f, Shoulder, 0));
+            var arm = RunnerLooks.Joint(body, side < 0 ? "arm L" : "arm R", new Vector3(side * 0.2f, Shoulder, 0));
             RunnerLooks.Add(arm, "sleeve", Shape.Capsule, shirt, new Vector3(0, -0.14f, 0), new Vector3(0.1f, 0.32f, 0.1f));
         }
         var animator = root.Add(Animations());
@@ -50,13 +50,6 @@ public static class FigureParts
     }
 
     static readonly float[] Sides = [-1f, 1f];
-
-    static Transform Joint(Transform body, string name, Vector3 position)
-    {
-        var joint = new SceneObject(name, body);
-        joint.transform.localPosition = position;
-        return joint.transform;
-    }
 
     const string Body = "body";
     const string ArmL = Body + "/arm L", ArmR = Body + "/arm R", LegL = Body + "/leg L", LegR = Body + "/leg R";

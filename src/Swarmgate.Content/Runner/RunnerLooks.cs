@@ -33,4 +33,12 @@ static class RunnerLooks
         obj.transform.localPosition = position;
         return obj.Add(new Look { shape = shape, color = color, scale = scale, rotation = rotation ?? Quaternion.Identity, shadow = shadow });
     }
+
+    /// <summary>An empty object at <paramref name="position"/> under <paramref name="parent"/>, for limbs that turn about it.</summary>
+    public static Transform Joint(Transform parent, string name, Vector3 position)
+    {
+        var joint = new SceneObject(name, parent);
+        joint.transform.localPosition = position;
+        return joint.transform;
+    }
 }
