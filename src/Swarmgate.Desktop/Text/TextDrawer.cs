@@ -5,10 +5,7 @@ using RayColor = Raylib_cs.Color;
 namespace Swarmgate.Desktop.Text;
 
 /// <summary>How a block of text sits in its box: fractions of the free space left of and above it.</summary>
-readonly record struct TextPlacement(float alignX, float alignY, bool wrap)
-{
-    public static readonly TextPlacement Centered = new(0.5f, 0.5f, false);
-}
+readonly record struct TextPlacement(float alignX, float alignY, bool wrap);
 
 /// <summary>
 /// Lays out and draws text glyph by glyph in window pixels (origin top left): alignment in a box,

@@ -16,7 +16,6 @@ public sealed class AnimationController : Behaviour
 {
     public const string AnyState = "Any";
 
-    readonly List<AnimationState> states = new();
     readonly Dictionary<string, AnimationState> statesByName = new();
     readonly List<Transition> anyTransitions = new();
     readonly Dictionary<string, Parameter> parameterValues = new();
@@ -51,7 +50,6 @@ public sealed class AnimationController : Behaviour
         if (statesByName.ContainsKey(name)) throw new ArgumentException($"State '{name}' exists already.", nameof(name));
         if (!(speed >= 0f)) throw new ArgumentOutOfRangeException(nameof(speed), "A state's speed cannot be negative.");
         var state = new AnimationState(name, clip, speed, loop);
-        states.Add(state);
         statesByName.Add(name, state);
         if (current == null) Begin(state, 0f);
         return this;

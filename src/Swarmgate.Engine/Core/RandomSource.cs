@@ -4,11 +4,9 @@ namespace Swarmgate.Engine;
 public sealed class RandomSource
 {
     const int FractionSteps = 1 << 24;
-    Random random;
+    readonly Random random;
 
     public RandomSource(int? seed = null) => random = seed is int s ? new Random(s) : new Random();
-
-    public void Seed(int seed) => random = new Random(seed);
 
     /// <summary>An integer in [min, max); equal bounds give that bound.</summary>
     public int Range(int min, int max) => max <= min ? min : random.Next(min, max);

@@ -30,7 +30,6 @@ public sealed class World
         scenes = new SceneManager(this);
         physics = new Physics(this);
         ui = new EventSystem(this);
-        services = new Services(this);
         graphics = new Graphics();
     }
 
@@ -42,7 +41,7 @@ public sealed class World
     public Physics physics { get; }
     public EventSystem ui { get; }
     public ISoundBackend sound { get; }
-    public Services services { get; }
+    public Services services { get; } = new();
     public Graphics graphics { get; }
     public Lighting lighting { get; } = new();
     public RuntimePlatform platform { get; }
@@ -52,7 +51,6 @@ public sealed class World
     public int targetFrameRate { get; set; } = -1;
 
     public IReadOnlyList<SceneObject> Roots => roots;
-    public int behaviourCount => behaviours.Count;
 
     /// <summary>Runs one frame of <paramref name="seconds"/> of real time.</summary>
     public void Step(float seconds)

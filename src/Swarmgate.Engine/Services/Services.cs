@@ -3,7 +3,7 @@ namespace Swarmgate.Engine;
 /// <summary>The outside services the game reports to.</summary>
 public sealed class Services
 {
-    internal Services(World world) { }
+    internal Services() { }
 
     public SocialSdk social { get; } = new();
     public AnalyticsSdk analytics { get; } = new();
