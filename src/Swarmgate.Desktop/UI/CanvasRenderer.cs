@@ -15,15 +15,12 @@ sealed class CanvasRenderer
 
     readonly TextDrawer text;
     readonly CanvasDrawList drawList = new();
-    readonly List<InputField> inputFields = new();
 
     public CanvasRenderer(TextDrawer text) => this.text = text;
 
     public void Draw(World world)
     {
         drawList.Collect(world);
-        inputFields.Clear();
-        world.FindAll(inputFields);
         int height = Raylib.GetScreenHeight();
         var graphics = drawList.Graphics;
         for (int i = 0; i < graphics.Count; i++) // by index: enumerating the read-only list would allocate
@@ -66,8 +63,9 @@ sealed class CanvasRenderer
 
     bool FocusedFieldShowing(Label label)
     {
-        foreach (var field in inputFields)
-            if (field.isFocused && field.textComponent == label) return true;
+        var fields = drawList.FocusedFields;
+        for (int i = 0; i < fields.Count; i++)
+            if (fields[i].textComponent == label) return true;
         return false;
     }
 

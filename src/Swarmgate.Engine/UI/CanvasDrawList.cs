@@ -9,18 +9,21 @@ public sealed class CanvasDrawList
 {
     readonly List<Canvas> canvases = new();
     readonly List<Graphic> graphics = new();
+    readonly List<InputField> focusedFields = new();
     readonly List<Label> labels = new();
     readonly List<Label> worldLabels = new();
 
     public IReadOnlyList<Graphic> Graphics => graphics;
+
+    /// <summary>The input fields on the canvases that have the focus, as of the last <see cref="Collect"/>.</summary>
+    public IReadOnlyList<InputField> FocusedFields => focusedFields;
 
     /// <summary>Labels under no canvas, as of the last <see cref="CollectWorldLabels"/>.</summary>
     public IReadOnlyList<Label> WorldLabels => worldLabels;
 
     public void Collect(World world)
     {
-        graphics.Clear();
-        canvases.Clear();
+        Clear();
         world.FindAll(canvases);
         canvases.RemoveAll(c => !c.enabled || !c.isRootCanvas);
         SortCanvases();
@@ -31,6 +34,7 @@ public sealed class CanvasDrawList
     public void Clear()
     {
         graphics.Clear();
+        focusedFields.Clear();
         canvases.Clear();
     }
 
@@ -48,7 +52,11 @@ public sealed class CanvasDrawList
         if (!obj.activeSelf || obj.destroyed) return;
         var behaviours = obj.Behaviours;
         for (int i = 0; i < behaviours.Count; i++)
-            if (behaviours[i] is Graphic g && g.enabled && !g.destroyed) graphics.Add(g);
+        {
+            var b = behaviours[i];
+            if (b is Graphic g && g.enabled && !g.destroyed) graphics.Add(g);
+            else if (b is InputField { isFocused: true, destroyed: false } field) focusedFields.Add(field);
+        }
         var t = obj.transform;
         for (int i = 0; i < t.childCount; i++) Walk(t.GetChild(i).sceneObject);
     }

@@ -83,6 +83,9 @@ public class WidgetTests
 
         ui.Tap(new Vector2(400, 1050));
         Assert.True(field.isFocused);
+        var drawList = new CanvasDrawList();
+        drawList.Collect(ui.world);
+        Assert.Equal(new[] { field }, drawList.FocusedFields);
         input.typed = "Ann";
         ui.Frame();
         input.Press(Key.Backspace);
@@ -98,6 +101,8 @@ public class WidgetTests
         Assert.False(field.isFocused);
         Assert.Equal("An", field.text);
         Assert.Equal(new[] { "An" }, ends);
+        drawList.Collect(ui.world);
+        Assert.Empty(drawList.FocusedFields);
     }
 
     [Fact]
