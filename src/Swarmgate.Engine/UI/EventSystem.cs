@@ -29,6 +29,8 @@ public sealed class EventSystem
     readonly World world;
     readonly List<Pointer> pointers = new();
     readonly CanvasDrawList drawList = new();
+    // Its own list, so that a handler that hit-tests does not disturb the delivery under way.
+    readonly CanvasDrawList probe = new();
 
     internal EventSystem(World world) => this.world = world;
 
@@ -46,9 +48,9 @@ public sealed class EventSystem
     /// <summary>The topmost raycast-target graphic at a screen point, as the scene stands now.</summary>
     public Graphic? HitTest(Vector2 screenPoint)
     {
-        drawList.Collect(world);
-        var hit = TopmostAt(screenPoint);
-        drawList.Clear();
+        probe.Collect(world);
+        var hit = TopmostAt(probe, screenPoint);
+        probe.Clear();
         return hit;
     }
 
@@ -124,9 +126,11 @@ public sealed class EventSystem
         p.clickHandler = null;
     }
 
-    Graphic? TopmostAt(Vector2 point)
+    Graphic? TopmostAt(Vector2 point) => TopmostAt(drawList, point);
+
+    static Graphic? TopmostAt(CanvasDrawList list, Vector2 point)
     {
-        var graphics = drawList.Graphics;
+        var graphics = list.Graphics;
         for (int i = graphics.Count - 1; i >= 0; i--)
         {
             var g = graphics[i];
