@@ -113,7 +113,6 @@ public sealed class World
             root.transform.localPosition = parent.InverseTransformPoint(position);
             root.transform.localRotation = Quaternion.Inverse(parent.rotation) * rotation;
             root.transform.SetParent(parent, keepWorld: false);
-            if (root.world == null) AddRoot(root);
         }
         return root;
     }

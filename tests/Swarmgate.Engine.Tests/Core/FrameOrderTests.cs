@@ -210,4 +210,27 @@ public class FrameOrderTests
         Assert.DoesNotContain("keeper.destroy", log);
         Assert.Equal(new[] { "keeper", "two" }, world.FindAll<Recorder>().Select(r => r.id));
     }
+
+    [Fact]
+    public void An_object_made_under_a_detached_parent_joins_the_world_with_its_parent_once()
+    {
+        var world = new World();
+        var log = new List<string>();
+        var template = new Template<Recorder>("part", () =>
+        {
+            var obj = new SceneObject("part");
+            obj.Add(new Recorder { log = log, id = "p" });
+            return obj;
+        });
+        var holder = new SceneObject("holder");
+        var part = world.Instantiate(template, Vector3.Zero, Quaternion.Identity, holder.transform);
+        Assert.Empty(log);
+        Assert.Empty(world.Roots);
+
+        world.Add(holder);
+        world.Step(0.01f);
+        Assert.Equal(new[] { "p.create", "p.enable", "p.activate", "p.frame" }, log);
+        Assert.Same(holder.transform, part.transform.parent);
+        Assert.Equal(new[] { holder }, world.Roots);
+    }
 }
