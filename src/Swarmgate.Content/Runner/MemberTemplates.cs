@@ -22,12 +22,6 @@ public static class MemberTemplates
         Part(root, Shape.Cube, RunnerLooks.Bad, new Vector3(0, 0, -0.14f), new Vector3(0.01f, 0.09f, 0.08f));
     });
 
-    public static readonly Template<Arrow> Axe = Member("axe", root =>
-    {
-        Part(root, Shape.Cylinder, RunnerLooks.Wood, Vector3.Zero, new Vector3(0.035f, 0.3f, 0.035f), RunnerLooks.AlongZ);
-        Part(root, Shape.Cube, RunnerLooks.Metal, new Vector3(0, 0.07f, 0.12f), new Vector3(0.025f, 0.16f, 0.12f));
-    });
-
     public static readonly Template<Arrow> Knife = Member("knife", root =>
     {
         Part(root, Shape.Cube, RunnerLooks.Metal, new Vector3(0, 0, 0.07f), new Vector3(0.015f, 0.05f, 0.2f));
