@@ -209,5 +209,27 @@ public class GateTests
         Assert.False(right.CheckNeighbor());
     }
 
+    [Fact]
+    public void A_used_row_mate_blocks_only_while_it_is_active_in_the_row()
+    {
+        Gate left = null!, right = null!;
+        var run = new RunnerWorld(scene: w =>
+        {
+            left = AddGate(w, -1, 5, Rule(GateActionType.Add, 10, 10));
+            right = AddGate(w, 1, 5, Rule(GateActionType.Add, 100, 100));
+        });
+        run.Step();
+        var member = Volume(run.player.arrows[0]);
+        left.OnTriggerEnter(member);
+        run.Step(20);
+        right.OnTriggerEnter(member);
+        run.Step(20);
+        Assert.Equal(11, run.player.currentArrowsCount);
+
+        left.sceneObject.SetActive(false);
+        run.Step(2);
+        Assert.Equal(111, run.player.currentArrowsCount);
+    }
+
     static Volume Volume(Arrow member) => member.GetBehaviour<Volume>()!;
 }
