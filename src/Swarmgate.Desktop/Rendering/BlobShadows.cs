@@ -22,9 +22,9 @@ public sealed class BlobShadows
 
     public void Clear() => groundCount = casterCount = 0;
 
-    public void AddGround(in Matrix4x4 world) => Append(ref grounds, ref groundCount, Bounds.Of(world));
+    public void AddGround(in Matrix4x4 world) => GrowingArray.Append(ref grounds, ref groundCount, Bounds.Of(world));
 
-    public void AddCaster(in Matrix4x4 world) => Append(ref casters, ref casterCount, Bounds.Of(world));
+    public void AddCaster(in Matrix4x4 world) => GrowingArray.Append(ref casters, ref casterCount, Bounds.Of(world));
 
     /// <summary>The discs to draw, as world matrices of the unit plane (transposed for raylib when <paramref name="transposed"/>).</summary>
     public ReadOnlySpan<Matrix4x4> Place(bool transposed)
@@ -55,12 +55,6 @@ public sealed class BlobShadows
             top = groundTop;
         }
         return top > float.NegativeInfinity;
-    }
-
-    static void Append<T>(ref T[] items, ref int count, in T item)
-    {
-        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
-        items[count++] = item;
     }
 
     /// <summary>The world box around a unit primitive placed by a matrix.</summary>

@@ -69,19 +69,13 @@ sealed unsafe class LookRenderer : IDisposable
             var matrix = look.worldMatrix;
             var item = new DrawItem(meshes.IndexFor(look.shape, matrix, view), Renderer.ToBytes(look.color), Matrix4x4.Transpose(matrix),
                 Vector3.DistanceSquared(matrix.Translation, view.position));
-            if (item.color.A == 255) Append(ref opaque, ref opaqueCount, item);
-            else Append(ref seeThrough, ref seeThroughCount, item);
+            if (item.color.A == 255) GrowingArray.Append(ref opaque, ref opaqueCount, item);
+            else GrowingArray.Append(ref seeThrough, ref seeThroughCount, item);
             if (look.shadow) shadows.AddCaster(matrix);
             else if (item.color.A == 255 && look.shape is Shape.Cube or Shape.Plane or Shape.Cylinder) shadows.AddGround(matrix);
         }
         opaque.AsSpan(0, opaqueCount).Sort(DrawItem.ByBatch);
         seeThrough.AsSpan(0, seeThroughCount).Sort(DrawItem.FarthestFirst);
-    }
-
-    static void Append<T>(ref T[] items, ref int count, in T item)
-    {
-        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
-        items[count++] = item;
     }
 
     void DrawOpaque()

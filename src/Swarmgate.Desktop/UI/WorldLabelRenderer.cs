@@ -40,8 +40,7 @@ sealed class WorldLabelRenderer
             if (label.color.a <= 0f || label.text.Length == 0) continue;
             var position = label.transform.position;
             if (!view.WorldToScreen(position, out var pixel)) continue;
-            if (placedCount == placed.Length) Array.Resize(ref placed, placed.Length * 2);
-            placed[placedCount++] = new Placed(label, pixel, Vector3.DistanceSquared(position, view.position));
+            GrowingArray.Append(ref placed, ref placedCount, new Placed(label, pixel, Vector3.DistanceSquared(position, view.position)));
         }
         placed.AsSpan(0, placedCount).Sort(Placed.FarthestFirst);
     }
