@@ -97,8 +97,8 @@ public sealed class SceneObject
     {
         if (!includeInactive && !activeInHierarchy) return null;
         if (GetBehaviour<T>() is T own) return own;
-        foreach (var child in transform.Children)
-            if (child.sceneObject.GetBehaviourInChildren<T>(includeInactive) is T found) return found;
+        for (int i = 0; i < transform.childCount; i++)
+            if (transform.GetChild(i).sceneObject.GetBehaviourInChildren<T>(includeInactive) is T found) return found;
         return null;
     }
 

@@ -324,7 +324,7 @@ public sealed class World
     {
         obj.world = this;
         behaviours.AddRange(obj.Behaviours);
-        foreach (var child in obj.transform.Children) Enlist(child.sceneObject);
+        for (int i = 0; i < obj.transform.childCount; i++) Enlist(obj.transform.GetChild(i).sceneObject);
     }
 
     internal void Register(Behaviour behaviour)
@@ -392,9 +392,10 @@ public sealed class World
 
     static void CallDestroyHooks(SceneObject obj)
     {
-        foreach (var b in obj.Behaviours)
-            if (b.created) b.OnDestroy();
-        foreach (var child in obj.transform.Children) CallDestroyHooks(child.sceneObject);
+        var behaviours = obj.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
+            if (behaviours[i].created) behaviours[i].OnDestroy();
+        for (int i = 0; i < obj.transform.childCount; i++) CallDestroyHooks(obj.transform.GetChild(i).sceneObject);
     }
 
     /// <summary>Destroys every object that is not kept across loads, at once.</summary>

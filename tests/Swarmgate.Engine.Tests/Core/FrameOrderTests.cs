@@ -125,6 +125,27 @@ public class FrameOrderTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void Destroying_a_tree_allocates_nothing()
+    {
+        var world = new World();
+        SceneObject Tree()
+        {
+            var root = new SceneObject("root");
+            for (int i = 0; i < 5; i++) new SceneObject($"child {i}", root.transform).Add(new Quiet());
+            return world.Add(root);
+        }
+        world.Destroy(Tree());
+        world.Step(0.01f);
+        var tree = Tree();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Destroy(tree);
+        world.Step(0.01f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Empty(world.Roots);
+    }
+
     sealed class Quiet : Behaviour { }
 
     [Fact]
