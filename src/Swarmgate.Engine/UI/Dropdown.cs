@@ -100,7 +100,7 @@ public sealed class Dropdown : Behaviour, IPointerClickHandler
 
     void PlacePanel(UIRect panel, Canvas canvas, out float rowHeight)
     {
-        UILayout.Place(sceneObject, out var own, out _);
+        var own = UILayout.RectOf(sceneObject);
         var canvasRect = canvas.screenRect;
         float scale = canvas.scaleFactor;
         var min = (own.min - canvasRect.min) / scale;

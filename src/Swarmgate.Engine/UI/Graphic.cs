@@ -9,14 +9,7 @@ public abstract class Graphic : Behaviour, IColored
     /// <summary>Whether pointers hit it; a hit goes to the handlers on its object or its ancestors.</summary>
     public bool raycastTarget = true;
 
-    public Rect screenRect
-    {
-        get
-        {
-            UILayout.Place(sceneObject, out var rect, out _);
-            return rect;
-        }
-    }
+    public Rect screenRect => UILayout.RectOf(sceneObject);
 
     public void GetScreenRect(out Rect rect, out Vector2 pixelScale) => UILayout.Place(sceneObject, out rect, out pixelScale);
 

@@ -45,15 +45,9 @@ public sealed class Slider : Behaviour, IPointerDownHandler, IDragHandler
     void SetFromPointer(Vector2 position)
     {
         if (!interactable) return;
-        var area = fillRect?.transform.parent is Transform parent ? AreaOf(parent.sceneObject) : AreaOf(sceneObject);
+        var area = UILayout.RectOf(fillRect?.transform.parent?.sceneObject ?? sceneObject);
         if (area.width <= 0) return;
         normalizedValue = Math.Clamp((position.X - area.xMin) / area.width, 0f, 1f);
-    }
-
-    static Rect AreaOf(SceneObject obj)
-    {
-        UILayout.Place(obj, out var rect, out _);
-        return rect;
     }
 
     void Set(float v, bool notify)

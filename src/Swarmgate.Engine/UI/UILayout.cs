@@ -26,6 +26,13 @@ public static class UILayout
         obj.GetBehaviour<UIRect>()?.Place(rect, scale, out rect, out scale);
     }
 
+    /// <summary>The screen rectangle of an object, as <see cref="Place"/> works it out.</summary>
+    internal static Rect RectOf(SceneObject obj)
+    {
+        Place(obj, out var rect, out _);
+        return rect;
+    }
+
     /// <summary>The nearest canvas on the object or above it; null for an object in the 3D scene.</summary>
     public static Canvas? CanvasOf(SceneObject obj) => obj.GetBehaviourInParent<Canvas>();
 

@@ -16,14 +16,7 @@ public sealed class UIRect : Behaviour
     public Vector2 offsetMax = Vector2.Zero;
 
     /// <summary>Where the element is on the screen: pixels, origin at the lower left.</summary>
-    public Rect screenRect
-    {
-        get
-        {
-            UILayout.Place(sceneObject, out var rect, out _);
-            return rect;
-        }
-    }
+    public Rect screenRect => UILayout.RectOf(sceneObject);
 
     /// <summary>Screen pixels per reference pixel, across and up.</summary>
     public Vector2 pixelScale
