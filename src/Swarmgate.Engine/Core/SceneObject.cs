@@ -58,7 +58,9 @@ public sealed class SceneObject
         if (behaviour.sceneObject != null) throw new InvalidOperationException("A behaviour belongs to one object.");
         behaviour.sceneObject = this;
         behaviours.Add(behaviour);
-        world?.Register(behaviour);
+        // A behaviour added to a destroyed object goes with it instead of staying behind in the world.
+        if (destroyed) behaviour.destroyed = true;
+        else world?.Register(behaviour);
         return behaviour;
     }
 

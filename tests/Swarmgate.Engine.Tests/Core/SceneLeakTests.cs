@@ -7,8 +7,9 @@ namespace Swarmgate.Engine.Tests.Core;
 public class SceneLeakTests
 {
     /// <summary>
-    /// A busy scene (volumes under a body, a ray cast, a press on its canvas) followed by an empty
-    /// one: once the new scene has run a few frames, nothing of the old scene is held any more.
+    /// A busy scene (volumes under a body, a ray cast, a press on its canvas, a behaviour added to an
+    /// object already destroyed) followed by an empty one: once the new scene has run a few frames,
+    /// nothing of the old scene is held any more.
     /// </summary>
     [Fact]
     public void Nothing_of_a_replaced_scene_stays_reachable()
@@ -52,6 +53,10 @@ public class SceneLeakTests
         button.Add(new Image());
         button.Add(new Button());
         world.Add(canvas);
+        var doomed = world.Add(new SceneObject("doomed"));
+        world.Destroy(doomed);
+        doomed.Add(new Button());
+        gone.Add(new WeakReference(doomed));
         gone.Add(new WeakReference(swarm));
         gone.Add(new WeakReference(gate));
         gone.Add(new WeakReference(button));
