@@ -385,6 +385,8 @@ public sealed class World
 
     void Remove(SceneObject obj)
     {
+        // Children attached after the object was destroyed go with it.
+        MarkDestroyed(obj, wasActive: false);
         CallDestroyHooks(obj);
         if (obj.transform.parent != null) obj.transform.SetParent(null, keepWorld: false);
         roots.Remove(obj);

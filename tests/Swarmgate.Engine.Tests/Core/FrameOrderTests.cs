@@ -149,6 +149,18 @@ public class FrameOrderTests
     sealed class Quiet : Behaviour { }
 
     [Fact]
+    public void A_child_attached_to_an_object_already_destroyed_goes_with_it()
+    {
+        var world = new World();
+        var parent = world.Add(new SceneObject("parent"));
+        world.Destroy(parent);
+        var late = new SceneObject("late", parent.transform).Add(new Quiet());
+        world.Step(0.02f);
+        Assert.True(late.destroyed);
+        Assert.True(late.sceneObject.destroyed);
+    }
+
+    [Fact]
     public void A_disabled_behaviour_waits_for_its_activation_until_enabled()
     {
         var world = new World();
