@@ -50,7 +50,8 @@ public class Enemy : Behaviour
         var player = arrow.player;
         player.ChangeArrows(-1);
         health--;
-        StickCopy(arrow, player.prefab!);
+        // A player without a member template has nothing to leave stuck in the target.
+        if (player.prefab != null) StickCopy(arrow, player.prefab);
         if (health <= 0) Die();
     }
 

@@ -48,6 +48,20 @@ public class EnemyTests
         Assert.True(Vector3.Distance(new Vector3(50, 0, 0), body.localEulerAngles) < 0.01f);
     }
 
+    [Fact]
+    public void A_strike_by_a_player_without_a_member_template_counts_but_leaves_no_copy()
+    {
+        var rig = new TargetRig(members: 3);
+        rig.run.Step();
+        rig.player.prefab = null;
+
+        rig.Strike();
+
+        Assert.Equal(2, rig.enemy.health);
+        Assert.Equal(2, rig.player.currentArrowsCount);
+        Assert.Equal(0, rig.holder.childCount);
+    }
+
     sealed class WatchedPlayer : PlayerBase
     {
         public Enemy watched = null!;
