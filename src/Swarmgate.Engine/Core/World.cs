@@ -71,8 +71,8 @@ public sealed class World
 
     public void SetAppPaused(bool paused)
     {
-        TakeSnapshot();
-        foreach (var b in snapshot)
+        // Its own copy of the list: the host calls this between frames, but a hook may call it too.
+        foreach (var b in behaviours.ToArray())
             if (b.created && b.isActiveAndEnabled) b.OnAppPause(paused);
     }
 

@@ -148,6 +148,24 @@ public class FrameOrderTests
 
     sealed class Quiet : Behaviour { }
 
+    sealed class Pauser : Behaviour
+    {
+        public readonly List<bool> heard = new();
+        public override void OnFrame() => world.SetAppPaused(true);
+        public override void OnAppPause(bool paused) => heard.Add(paused);
+    }
+
+    [Fact]
+    public void App_pause_reaches_every_live_behaviour_even_when_a_hook_sends_it()
+    {
+        var world = new World();
+        var first = world.Add(new SceneObject("first")).Add(new Pauser());
+        var second = world.Add(new SceneObject("second")).Add(new Pauser());
+        world.Step(0.02f);
+        Assert.Equal(new[] { true, true }, first.heard);
+        Assert.Equal(new[] { true, true }, second.heard);
+    }
+
     [Fact]
     public void A_child_attached_to_an_object_already_destroyed_goes_with_it()
     {
