@@ -188,8 +188,8 @@ public class GateTests
         Assert.Equal(13, run.player.currentArrowsCount);
     }
 
-    [Fact]
-    public void Gates_at_the_same_distance_both_pass_the_check_until_one_is_used()
+    /// <summary>Two gates of one row, +10 on the left and +100 on the right, equally far from the player.</summary>
+    static (RunnerWorld run, Gate left, Gate right, Volume member) RowOfTwo()
     {
         Gate left = null!, right = null!;
         var run = new RunnerWorld(scene: w =>
@@ -198,7 +198,13 @@ public class GateTests
             right = AddGate(w, 1, 5, Rule(GateActionType.Add, 100, 100));
         });
         run.Step();
-        var member = Volume(run.player.arrows[0]);
+        return (run, left, right, Volume(run.player.arrows[0]));
+    }
+
+    [Fact]
+    public void Gates_at_the_same_distance_both_pass_the_check_until_one_is_used()
+    {
+        var (run, left, right, member) = RowOfTwo();
         left.OnTriggerEnter(member);
         right.OnTriggerEnter(member);
 
@@ -212,14 +218,7 @@ public class GateTests
     [Fact]
     public void A_used_row_mate_blocks_only_while_it_is_active_in_the_row()
     {
-        Gate left = null!, right = null!;
-        var run = new RunnerWorld(scene: w =>
-        {
-            left = AddGate(w, -1, 5, Rule(GateActionType.Add, 10, 10));
-            right = AddGate(w, 1, 5, Rule(GateActionType.Add, 100, 100));
-        });
-        run.Step();
-        var member = Volume(run.player.arrows[0]);
+        var (run, left, right, member) = RowOfTwo();
         left.OnTriggerEnter(member);
         run.Step(20);
         right.OnTriggerEnter(member);
