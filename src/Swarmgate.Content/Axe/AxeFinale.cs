@@ -13,4 +13,4 @@ public sealed record AxeFinale(
     bool pacer,
     int crew,
     int crewHealth,
-    float shipDistance = 14f);
+    float shipDistance = 14f) : LevelFinale;

@@ -18,11 +18,8 @@ public static class AxeLevel
     /// <summary>Seconds the finish screen stays see-through after the throw.</summary>
     const float FinishHold = 2.4f;
 
-    public static Action<World> Builder(LevelRow row) => world => Build(world, row);
-
-    public static RunnerLevel Build(World world, LevelRow row)
+    public static RunnerLevel Build(World world, LevelRow row, AxeFinale finale)
     {
-        var finale = row.axeFinale ?? throw new ArgumentException($"Level {row.number} has no axe arena.", nameof(row));
         var kit = new TrackKit(LaneWidth, row.rules);
         var axe = new PlayerAxe
         {

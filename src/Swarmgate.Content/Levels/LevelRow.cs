@@ -1,10 +1,9 @@
-using Swarmgate.Content.Axe;
 using Swarmgate.Game;
 
 namespace Swarmgate.Content;
 
 /// <summary>
 /// One row of the level table: the variant the level plays, the length of its track, the rules its
-/// gates choose from, its colours, and the finale layout of its variant (the axe arena for axe levels).
+/// gates choose from, its colours, and the finale it lays out for its variant.
 /// </summary>
-public sealed record LevelRow(int number, Variant variant, float length, GateSchema[] rules, LevelColors colors, AxeFinale? axeFinale = null);
+public sealed record LevelRow(int number, Variant variant, float length, GateSchema[] rules, LevelColors colors, LevelFinale? finale = null);

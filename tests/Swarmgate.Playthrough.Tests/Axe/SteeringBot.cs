@@ -36,19 +36,33 @@ sealed class SteeringBot : IDisposable
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
 
     public GameManager game => GameManager.instance;
-    public PlayerAxe player => (PlayerAxe)game.player;
+    public PlayerBase player => game.player;
     /// <summary>The title of the panel shown now; empty in a scene without screens.</summary>
     public string shown => PanelManager.Instance(world) is PanelManager manager && manager.currentPanel >= 0 ? manager.currentPanelTitle : "";
 
     /// <summary>The better gate: the largest count.</summary>
-    public static Gate Best(int count, Gate[] row) => row.MaxBy(g => g.Evaluate(count))!;
+    public static Gate Best(int count, Gate[] row) => row.MaxBy(g => CountAfter(g, count))!;
 
     /// <summary>The worse gate: the smallest count.</summary>
-    public static Gate Worst(int count, Gate[] row) => row.MinBy(g => g.Evaluate(count))!;
+    public static Gate Worst(int count, Gate[] row) => row.MinBy(g => CountAfter(g, count))!;
 
     /// <summary>The gate that leaves the fewest members without running out, if there is one.</summary>
     public static Gate Thinnest(int count, Gate[] row) =>
-        row.Where(g => g.Evaluate(count) > 0).MinBy(g => g.Evaluate(count)) ?? Best(count, row);
+        row.Where(g => CountAfter(g, count) > 0).MinBy(g => CountAfter(g, count)) ?? Best(count, row);
+
+    /// <summary>The count a gate's rule promises, worked out from the rule as a player reads it off the gate.</summary>
+    public static long CountAfter(Gate gate, int count)
+    {
+        long v = gate.schema.value;
+        return gate.schema.actionType switch
+        {
+            GateActionType.Add => count + v,
+            GateActionType.Decrease => count - v,
+            GateActionType.Multiply => count * v,
+            GateActionType.Divide => v == 0 ? count : count / v,
+            _ => count,
+        };
+    }
 
     public void Step()
     {
@@ -66,8 +80,8 @@ sealed class SteeringBot : IDisposable
         world.input.touches.Clear();
     }
 
-    /// <summary>Taps Play, runs the gates row by row and stays on until the throw has played out.</summary>
-    public void Play(float secondsAfterThrow = 6)
+    /// <summary>Taps Play, runs the gates row by row, holds the middle of the lane until the run ends and stays on a while after.</summary>
+    public void Play(float secondsAfterEnd = 6)
     {
         Tap(FindButton("Play"));
         PressFinger();
@@ -78,9 +92,9 @@ sealed class SteeringBot : IDisposable
             float past = gate.transform.position.Z + 1.5f;
             RunWhile(() => player.transform.position.Z < past && game.isPlaying, () => gate.transform.position.X);
         }
-        RunWhile(() => !player.isOver && player.currentArrowsCount > 0, () => 0);
+        RunWhile(() => game.isPlaying, () => 0);
         ReleaseFinger();
-        for (float t = 0; t < secondsAfterThrow; t += Frame) Step();
+        for (float t = 0; t < secondsAfterEnd; t += Frame) Step();
     }
 
     /// <summary>Each row of gates, nearest first.</summary>

@@ -1,12 +1,16 @@
 using Swarmgate.Content;
+using Swarmgate.Engine;
 using Swarmgate.Game;
+using Swarmgate.Playthrough.Tests.Axe;
 
 namespace Swarmgate.Playthrough.Tests.Table;
 
+/// <summary>What the level table promises: the cycle of variants, and for every level either a real level played to its finish or the plain screens of one not built yet.</summary>
+[Collection("Global")]
 public class LevelTableTests
 {
     [Fact]
-    public void The_nine_levels_cycle_through_the_four_variants_and_every_axe_level_has_an_arena()
+    public void The_nine_levels_cycle_through_the_four_variants_and_every_row_offers_a_good_rule()
     {
         var variants = LevelTable.All.Select(level => level.variant).ToArray();
 
@@ -17,7 +21,45 @@ public class LevelTableTests
             Variant.AxeThrower,
         ], variants);
         Assert.Equal(Enumerable.Range(1, Levels.Count), LevelTable.All.Select(level => level.number));
-        Assert.All(LevelTable.All.Where(level => level.variant == Variant.AxeThrower), level => Assert.NotNull(level.axeFinale));
         Assert.All(LevelTable.All, level => Assert.Contains(level.rules, rule => rule.isGood));
+    }
+
+    public static TheoryData<int> Numbers => new(Enumerable.Range(1, Levels.Count));
+
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void A_level_of_a_built_variant_plays_to_its_finish_screen_and_one_not_built_yet_shows_only_its_screens(int number)
+    {
+        var row = LevelTable.Of(number);
+        if (VariantRegistry.Of(row.variant) is VariantEntry entry)
+        {
+            Assert.True(entry.Fits(row), $"L{number} lays out no {entry.finale.Name}");
+            PlaysToItsFinish(number);
+        }
+        else ShowsOnlyItsScreens(number);
+    }
+
+    static void PlaysToItsFinish(int number)
+    {
+        using var bot = new SteeringBot(Levels.NameOf(number), number, SteeringBot.Best);
+
+        bot.Play();
+
+        Assert.True(bot.player.isOver);
+        Assert.Equal(LevelScreens.FinishTitle, bot.shown);
+    }
+
+    static void ShowsOnlyItsScreens(int number)
+    {
+        var data = Directory.CreateTempSubdirectory("swarmgate-table-").FullName;
+        var world = new World(new WorldOptions { seed = number, dataDirectory = data });
+        GameScenes.Register(world);
+        world.scenes.LoadImmediate(Levels.NameOf(number));
+        world.Step(1 / 60f);
+
+        Assert.Null(world.Find<GameManager>());
+        Assert.Null(world.Find<PlayerBase>());
+        Assert.Equal(LevelScreens.StartTitle, PanelManager.Instance(world)!.currentPanelTitle);
+        Directory.Delete(data, recursive: true);
     }
 }

@@ -1,0 +1,18 @@
+using Swarmgate.Content.Axe;
+
+namespace Swarmgate.Content;
+
+/// <summary>
+/// The variants that have levels, one entry each. A variant missing here has no level yet: its
+/// levels show their screens over a plain track and cannot be played.
+/// </summary>
+public static class VariantRegistry
+{
+    static readonly Dictionary<Variant, VariantEntry> Entries = new()
+    {
+        [Variant.AxeThrower] = VariantEntry.Of<AxeFinale>((world, row, finale) => AxeLevel.Build(world, row, finale)),
+    };
+
+    /// <summary>The entry of <paramref name="variant"/>, or null while it has no level.</summary>
+    public static VariantEntry? Of(Variant variant) => Entries.GetValueOrDefault(variant);
+}
