@@ -9,7 +9,7 @@ public sealed class Physics
 
     readonly List<Volume> volumes = new();
     readonly List<RigidBody> bodies = new();
-    readonly SpatialGrid grid = new();
+    readonly Broadphase broadphase = new();
     readonly TriggerReports reports = new();
     readonly List<(int, int)> candidates = new();
     readonly RayQueries rays;
@@ -46,11 +46,7 @@ public sealed class Physics
         Proxy.Measure(volumes, ref proxies);
         candidates.Clear();
         // Without a live body nothing can pair: static scenery never pays for itself.
-        if (bodies.Count > 0)
-        {
-            grid.Build(proxies.AsSpan(0, volumes.Count));
-            grid.FindPairs(proxies.AsSpan(0, volumes.Count), candidates);
-        }
+        if (bodies.Count > 0) broadphase.FindPairs(proxies.AsSpan(0, volumes.Count), candidates);
         reports.BeginStep();
         foreach (var (a, b) in candidates)
             if (Overlap.Test(proxies[a].shape, proxies[b].shape)) reports.Overlapping(volumes[a], volumes[b]);

@@ -39,6 +39,94 @@ public class BroadphaseTests
 
     static float Spread(Random random, float half) => (random.NextSingle() * 2f - 1f) * half;
 
+    /// <summary>A volume of the random scenes below: a sphere (size is its radius) or an upright box (size is its full size).</summary>
+    sealed record Piece(string name, Vector3 at, Vector3 size, bool sphere, bool trigger, bool moving);
+
+    /// <summary>
+    /// Triggers and solid volumes, each on its own object, moving or not, loose over the track and
+    /// packed in swarms under a moving parent (a swarm of solid members, a swarm of moving triggers),
+    /// with zones wider than many cells: the reports are exactly the pairs of overlapping volumes on
+    /// which one is a trigger and one moves.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Triggers_and_bodies_report_exactly_the_pairs_a_test_of_every_pair_finds(int seed)
+    {
+        var random = new Random(seed);
+        var scene = new PhysicsScene();
+        var pieces = new List<Piece>();
+
+        void Place(Piece piece, Transform? parent)
+        {
+            if (pieces.Exists(other => NearlyTouching(piece, other))) return;
+            Volume volume = piece.sphere
+                ? new SphereVolume { radius = piece.size.X, isTrigger = piece.trigger }
+                : new BoxVolume { size = piece.size, isTrigger = piece.trigger };
+            var local = parent == null ? piece.at : piece.at - parent.position;
+            scene.Add(piece.name, volume, local, body: piece.moving && parent == null, parent: parent);
+            pieces.Add(piece);
+        }
+
+        Piece Loose(string name, Vector3 at, bool moving)
+        {
+            bool sphere = random.Next(2) == 0;
+            float reach = random.Next(12) == 0 ? 2f + 15f * random.NextSingle() : 0.05f + 0.6f * random.NextSingle();
+            var size = sphere ? new Vector3(reach) : new Vector3(reach * 2f * (0.3f + random.NextSingle()), reach * 2f, reach * 2f * (0.3f + random.NextSingle()));
+            return new Piece(name, at, size, sphere, trigger: random.Next(2) == 0, moving);
+        }
+
+        for (int i = 0; i < 300; i++)
+            Place(Loose($"loose{i}", new Vector3(Spread(random, 10), Spread(random, 3), Spread(random, 40)), moving: random.Next(3) == 0), null);
+
+        foreach (var (swarm, trigger, count) in new[] { ("solid", false, 250), ("triggers", true, 60) })
+        {
+            var centre = new Vector3(Spread(random, 3), 0f, Spread(random, 30));
+            var parent = scene.AddEmpty(swarm, body: true).transform;
+            parent.position = centre;
+            for (int i = 0; i < count; i++)
+            {
+                var at = centre + new Vector3(Spread(random, 0.15f), Spread(random, 0.15f), Spread(random, 0.15f));
+                Place(new Piece($"{swarm}{i}", at, new Vector3(0.1f), sphere: true, trigger, moving: true), parent);
+            }
+            // Gates and solid scenery standing in the swarm.
+            for (int i = 0; i < 6; i++)
+                Place(Loose($"{swarm}-stand{i}", centre + new Vector3(Spread(random, 1f), Spread(random, 1f), Spread(random, 1f)), moving: false), null);
+        }
+
+        var expected = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var a in pieces)
+            foreach (var b in pieces)
+                if (a != b && (a.trigger || b.trigger) && (a.moving || b.moving) && Overlaps(a, b))
+                    expected.Add($"{a.name} enter {b.name}");
+
+        var found = scene.Step();
+        Assert.Equal(expected, new SortedSet<string>(found, StringComparer.Ordinal));
+        Assert.Equal(expected.Count, found.Length);
+    }
+
+    static bool Overlaps(Piece a, Piece b) => Depth(a, b) > 0f;
+
+    static bool NearlyTouching(Piece a, Piece b) => MathF.Abs(Depth(a, b)) < 1e-3f;
+
+    /// <summary>How far two pieces reach into each other; negative when they stand apart.</summary>
+    static float Depth(Piece a, Piece b)
+    {
+        if (a.sphere && b.sphere) return a.size.X + b.size.X - Vector3.Distance(a.at, b.at);
+        if (a.sphere || b.sphere)
+        {
+            var (sphere, box) = a.sphere ? (a, b) : (b, a);
+            var offset = Vector3.Abs(sphere.at - box.at) - box.size / 2f;
+            var outside = Vector3.Max(offset, Vector3.Zero);
+            return outside == Vector3.Zero
+                ? sphere.size.X - MathF.Max(offset.X, MathF.Max(offset.Y, offset.Z))
+                : sphere.size.X - outside.Length();
+        }
+        var gap = Vector3.Abs(a.at - b.at) - (a.size + b.size) / 2f;
+        return -MathF.Max(gap.X, MathF.Max(gap.Y, gap.Z));
+    }
+
     sealed class ReportCounter : Behaviour
     {
         public int count;
