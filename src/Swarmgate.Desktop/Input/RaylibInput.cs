@@ -5,7 +5,7 @@ using Swarmgate.Engine;
 
 namespace Swarmgate.Desktop.Input;
 
-/// <summary>Fills the world's input from the window before each frame: mouse as touch 0, real touches, wheel, keys and typing.</summary>
+/// <summary>Fills the world's input from the window before each frame: the mouse as a touch, real touches, wheel, keys and typing.</summary>
 sealed class RaylibInput
 {
     static readonly (Key key, KeyboardKey raylib)[] Keys =
@@ -13,6 +13,8 @@ sealed class RaylibInput
         (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
         (Key.Space, KeyboardKey.Space), (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter),
         (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab),
+        (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
+        (Key.R, KeyboardKey.R), (Key.H, KeyboardKey.H),
     ];
 
     readonly TouchTracker tracker = new();
@@ -45,7 +47,7 @@ sealed class RaylibInput
         }
         else if (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
-            tracker.Down(0, ToEngine(mouse, height));
+            tracker.Down(Touch.MouseId, ToEngine(mouse, height));
         }
     }
 
