@@ -50,6 +50,7 @@ public class Enemy : Behaviour
         var player = arrow.player;
         player.ChangeArrows(-1);
         health--;
+        if (player is PlayerKnife knife) knife.score++;
         // A player without a member template has nothing to leave stuck in the target.
         if (player.prefab != null) StickCopy(arrow, player.prefab);
         if (health <= 0) Die();

@@ -62,6 +62,21 @@ public class EnemyTests
         Assert.Equal(0, rig.holder.childCount);
     }
 
+    [Fact]
+    public void Each_strike_by_a_knife_throwers_member_scores_it_one_point()
+    {
+        var knife = KnifeRig.Equip(new PlayerKnife());
+        var rig = new TargetRig(members: 5, knife);
+        rig.run.Step();
+
+        rig.Strike();
+        rig.Strike();
+
+        Assert.Equal(2, knife.score);
+        Assert.Equal(3, knife.currentArrowsCount);
+        Assert.Equal(1, rig.enemy.health);
+    }
+
     sealed class WatchedPlayer : PlayerBase
     {
         public Enemy watched = null!;
