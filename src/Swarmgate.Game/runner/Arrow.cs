@@ -50,6 +50,7 @@ public class Arrow : Behaviour
         if (!other.sceneObject.Validate(target)) return;
         finished = true;
         rb.isKinematic = true;
+        ReportRest();
     }
 
     /// <summary>Asks for a throw along <paramref name="direction"/>'s forward axis, at the next moment the spin allows.</summary>
@@ -65,6 +66,14 @@ public class Arrow : Behaviour
         int k = world.random.Range(0, 360);
         transform.localEulerAngles = rotationSpeed * k;
         rotationDirection = !randomDirection || world.random.Range(-1f, 1f) > 0 ? 1 : -1;
+    }
+
+    /// <summary>A swimmer race keeps the furthest point any member came to rest at, whatever swarm it belongs to.</summary>
+    void ReportRest()
+    {
+        var swimmers = world.Find<PlayerSperm>();
+        var position = transform.position;
+        if (swimmers != null && swimmers.currentLocation.Z < position.Z) swimmers.currentLocation = position;
     }
 
     void Spin()

@@ -8,7 +8,7 @@ namespace Swarmgate.Game;
 /// first swarm member passes it applies the rule to the swarm count once, unless a neighbour in the
 /// same row is nearer to the player or has already been used.
 /// </summary>
-public class Gate : Behaviour
+public partial class Gate : Behaviour
 {
     public Label text = null!;
     public IColored image = null!;
@@ -109,6 +109,7 @@ public class Gate : Behaviour
         int newCount = player.AfterEvaluate(Evaluate(count), this);
         player.SetArrows(newCount);
         audioSource.PlayOneShot(schema.isGood ? goodSound : badSound);
+        if (player is PlayerSperm swimmers) SwimmerStep(swimmers, count, newCount);
         ShowEffect();
         isUsed = true;
     }
