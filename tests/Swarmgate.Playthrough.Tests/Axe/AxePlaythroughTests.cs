@@ -1,7 +1,7 @@
 using Swarmgate.Content;
 using Swarmgate.Content.Runner;
-using Swarmgate.Engine;
 using Swarmgate.Game;
+using Swarmgate.Testing;
 
 namespace Swarmgate.Playthrough.Tests.Axe;
 
@@ -15,19 +15,21 @@ public sealed class AxePlaythroughTests
     [InlineData("L9", 3)]
     public void Taking_the_better_gate_of_each_row_throws_the_swarm_and_ends_on_the_finish_screen(string level, int seed)
     {
-        using var bot = new SteeringBot(level, seed, SteeringBot.Best);
+        using var driver = new GameDriver(level, seed);
+        var player = (PlayerAxe)driver.game!.player;
 
-        bot.Play();
+        var run = new SteeringBot(GateChoices.Best).Play(driver);
 
-        Assert.True(bot.player.isOver);
-        Assert.True(bot.player.currentArrowsCount > 0);
-        Assert.Equal(LevelScreens.FinishTitle, bot.shown);
-        Assert.Contains(bot.world.FindAll<Enemy>(), e => !e.isAlive);
-        Assert.Equal("Throw", bot.world.Find<RunnerFigure>()!.animator.currentState);
+        Assert.True(run.ended);
+        Assert.True(player.isOver);
+        Assert.True(player.currentArrowsCount > 0);
+        Assert.Equal(LevelScreens.FinishTitle, driver.panel);
+        Assert.Contains(driver.world.FindAll<Enemy>(), e => !e.isAlive);
+        Assert.Equal("Throw", driver.world.Find<RunnerFigure>()!.animator.currentState);
 
-        bot.Tap(bot.world.FindAll<Button>().First(b => b.sceneObject.name == "Next" && b.isActiveAndEnabled));
-        for (int i = 0; i < 5; i++) bot.Step();
-        Assert.Equal(Levels.Next(level), bot.world.scenes.current);
+        driver.Tap("Finish/Card/Next");
+        driver.Step(5);
+        Assert.Equal(Levels.Next(level), driver.world.scenes.current);
     }
 
     [Theory]
@@ -36,13 +38,14 @@ public sealed class AxePlaythroughTests
     [InlineData("L9", 3)]
     public void Taking_the_worse_gate_of_each_row_runs_out_and_never_aims(string level, int seed)
     {
-        using var bot = new SteeringBot(level, seed, SteeringBot.Worst);
+        using var driver = new GameDriver(level, seed);
+        var player = driver.game!.player;
 
-        bot.Play();
+        new SteeringBot(GateChoices.Worst).Play(driver);
 
-        Assert.Equal(0, bot.player.currentArrowsCount);
-        Assert.False(bot.player.isFinishing);
-        Assert.Equal(LevelScreens.GameOverTitle, bot.shown);
+        Assert.Equal(0, player.currentArrowsCount);
+        Assert.False(player.isFinishing);
+        Assert.Equal(LevelScreens.GameOverTitle, driver.panel);
     }
 
     [Theory]
@@ -51,12 +54,13 @@ public sealed class AxePlaythroughTests
     [InlineData("L9", 3)]
     public void A_thin_swarm_used_up_on_the_targets_turns_the_finish_into_game_over(string level, int seed)
     {
-        using var bot = new SteeringBot(level, seed, SteeringBot.Thinnest);
+        using var driver = new GameDriver(level, seed);
+        var player = driver.game!.player;
 
-        bot.Play();
+        new SteeringBot(GateChoices.Thinnest).Play(driver);
 
-        Assert.True(bot.player.isOver);
-        Assert.Equal(0, bot.player.currentArrowsCount);
-        Assert.Equal([LevelScreens.StartTitle, LevelScreens.GameTitle, LevelScreens.FinishTitle, LevelScreens.GameOverTitle], bot.panels);
+        Assert.True(player.isOver);
+        Assert.Equal(0, player.currentArrowsCount);
+        Assert.Equal([LevelScreens.StartTitle, LevelScreens.GameTitle, LevelScreens.FinishTitle, LevelScreens.GameOverTitle], driver.panels);
     }
 }

@@ -2,29 +2,30 @@ using System.Numerics;
 using Swarmgate.Content;
 using Swarmgate.Engine;
 using Swarmgate.Game;
+using Swarmgate.Testing;
 
 namespace Swarmgate.Playthrough.Tests.Puzzle;
 
 [Collection("Global")]
-public sealed class PuzzlePlaythroughTests
+public sealed class PuzzlePlaythroughTests : IDisposable
 {
-    const float Frame = 1f / 60f;
-
-    readonly World world = new();
+    readonly GameDriver driver = new(PuzzleScene.Name);
     readonly RotateControl control;
     readonly Controler controler;
     readonly SceneObject cube;
     readonly AnimationController flow;
 
+    World world => driver.world;
+
     public PuzzlePlaythroughTests()
     {
-        GameScenes.Register(world);
-        world.scenes.LoadImmediate(PuzzleScene.Name);
         control = world.Find<RotateControl>()!;
         controler = world.Find<Controler>()!;
         cube = controler.TheCube;
         flow = controler.GetBehaviour<AnimationController>()!;
     }
+
+    public void Dispose() => driver.Dispose();
 
     [Fact]
     public void From_the_title_every_layout_is_rolled_through_to_the_ending()
@@ -33,9 +34,7 @@ public sealed class PuzzlePlaythroughTests
         Assert.True(controler.Logo.activeInHierarchy);
         Assert.False(control.enabled);
 
-        world.input.SetHeld(Key.Space, true);
-        Run(Frame);
-        world.input.SetHeld(Key.Space, false);
+        driver.PressKey(Key.Space);
         Assert.Equal("Opening", flow.currentState);
 
         var layouts = PuzzleLayouts.All;
@@ -64,16 +63,12 @@ public sealed class PuzzlePlaythroughTests
     [Fact]
     public void A_roll_off_the_platform_is_refused_with_a_shake()
     {
-        world.input.SetHeld(Key.Space, true);
-        Run(Frame);
-        world.input.SetHeld(Key.Space, false);
-        RunUntil(() => control.canMove && world.clock.time > control.Timer + 0.5f, "controls");
+        driver.PressKey(Key.Space);
+        driver.WaitUntil(() => control.canMove && world.clock.time > control.Timer + 0.5f, "the controls", 20);
 
         // The first layout has no floor to the left of the start.
         Assert.False(control.CanGoLeft);
-        world.input.Press(Key.Left);
-        Run(Frame);
-        world.input.Release(Key.Left);
+        driver.PressKey(Key.Left);
 
         Assert.Equal("TheCube_Error", cube.GetBehaviour<AnimationController>()!.currentState);
         Assert.Null(cube.transform.parent);
@@ -93,16 +88,14 @@ public sealed class PuzzlePlaythroughTests
 
         world.settings.SetString("level", "L4");
         controler.transform.Find("Back")!.sceneObject.GetBehaviour<Button>()!.Click();
-        Run(Frame);
+        driver.Step();
         Assert.Equal("L4", world.scenes.current);
     }
 
     [Fact]
     public void Rolling_back_and_forth_allocates_nothing_once_warmed_up()
     {
-        world.input.SetHeld(Key.Space, true);
-        Run(Frame);
-        world.input.SetHeld(Key.Space, false);
+        driver.PressKey(Key.Space);
         RollBackAndForth();
         RollBackAndForth();
 
@@ -117,12 +110,10 @@ public sealed class PuzzlePlaythroughTests
     {
         foreach (var key in BackAndForth)
         {
-            while (!(control.canMove && world.clock.time > control.Timer + 0.5f)) world.Step(Frame);
-            world.input.Press(key);
-            world.Step(Frame);
-            world.input.Release(key);
+            while (!(control.canMove && world.clock.time > control.Timer + 0.5f)) driver.Step();
+            driver.PressKey(key);
         }
-        for (int i = 0; i < 40; i++) world.Step(Frame);
+        driver.Step(40);
     }
 
     void Roll(SwipeDirection direction, string where)
@@ -134,28 +125,15 @@ public sealed class PuzzlePlaythroughTests
             SwipeDirection.Left => Key.Left,
             _ => Key.Right,
         };
-        world.input.Press(key);
-        Run(Frame);
-        world.input.Release(key);
+        driver.PressKey(key);
         Assert.True(cube.transform.parent == control.RotationPoint.transform, $"{where}: the roll {direction} was refused");
     }
 
     static Vector3 Centre(CuboidPose pose) => new(pose.x, pose.kind == PoseKind.Standing ? 1f : 0f, pose.z);
 
-    void Run(float seconds)
-    {
-        for (float t = 0; t < seconds; t += Frame) world.Step(Frame);
-    }
+    void Run(float seconds) => driver.Run(seconds);
 
-    void RunUntil(Func<bool> done, string what)
-    {
-        for (float t = 0; t < 20f; t += Frame)
-        {
-            if (done()) return;
-            world.Step(Frame);
-        }
-        Assert.Fail($"Timed out waiting: {what}");
-    }
+    void RunUntil(Func<bool> done, string what) => driver.WaitUntil(done, what, 20);
 
     sealed class VectorNear : IEqualityComparer<Vector3>
     {

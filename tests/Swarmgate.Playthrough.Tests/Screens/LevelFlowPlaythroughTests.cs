@@ -1,46 +1,41 @@
-using System.Numerics;
 using Swarmgate.Content;
 using Swarmgate.Engine;
 using Swarmgate.Game;
+using Swarmgate.Testing;
 
 namespace Swarmgate.Playthrough.Tests.Screens;
 
 /// <summary>The level cycle through the real scenes, with the stored settings in a folder of its own.</summary>
+[Collection("Global")]
 public sealed class LevelFlowPlaythroughTests : IDisposable
 {
     readonly string dataFolder = Directory.CreateTempSubdirectory("swarmgate-flow-").FullName;
-    World world = null!;
+    GameDriver driver = null!;
 
-    public void Dispose() => Directory.Delete(dataFolder, recursive: true);
+    World world => driver.world;
+
+    public void Dispose()
+    {
+        driver?.Dispose();
+        Directory.Delete(dataFolder, recursive: true);
+    }
 
     /// <summary>A fresh application on the data folder, started at the first scene and run until a level is up.</summary>
     void Launch()
     {
-        world = new World(new WorldOptions { dataDirectory = dataFolder });
-        world.input.screenWidth = 540;
-        world.input.screenHeight = 960;
-        GameScenes.Register(world);
-        world.scenes.LoadImmediate(GameScenes.First);
-        for (int i = 0; i < 5 && !Levels.IsLevel(world.scenes.current); i++) Frame();
-        Assert.True(Levels.IsLevel(world.scenes.current), $"stuck in '{world.scenes.current}'");
+        driver?.Dispose();
+        driver = new GameDriver(GameScenes.First, dataDirectory: dataFolder);
+        driver.WaitUntil(() => Levels.IsLevel(world.scenes.current), "a level to be loaded", 0.1f);
     }
 
-    void Frame() => world.Step(1f / 60f);
+    void Frame() => driver.Step();
 
     PanelManager Manager => PanelManager.Instance(world)!;
 
     T At<T>(string path) where T : class => Manager.transform.Find(path)!.sceneObject.GetBehaviour<T>()!;
 
-    /// <summary>Presses and lifts a finger on the centre of an element, one frame each.</summary>
-    void Tap(string path)
-    {
-        UILayout.Place(Manager.transform.Find(path)!.sceneObject, out var rect, out _);
-        world.input.touches.Add(new Touch(0, TouchPhase.Began, rect.center, Vector2.Zero));
-        Frame();
-        world.input.touches[0] = new Touch(0, TouchPhase.Ended, rect.center, Vector2.Zero);
-        Frame();
-        world.input.touches.Clear();
-    }
+    /// <summary>Taps the element at <paramref name="path"/> under the screens, whether or not it is a button.</summary>
+    void Tap(string path) => driver.Tap(Manager.transform.Find(path)!.sceneObject);
 
     [Fact]
     public void A_first_launch_starts_the_services_and_the_first_level_on_its_start_screen()
@@ -150,10 +145,9 @@ public sealed class LevelFlowPlaythroughTests : IDisposable
         At<Slider>("Settings/Card/Volume").value = 40;
 
         Tap("Settings/Card/PlayerName");
-        world.input.typed = "Ada";
+        driver.Type("Ada");
         Frame();
-        world.input.Press(Key.Enter);
-        Frame();
+        driver.PressKey(Key.Enter);
         Assert.Equal("Hi, Ada!", At<Label>("Start/LevelCard/Greeting").text);
 
         Tap("Settings/Card/Close");

@@ -1,7 +1,6 @@
 using Swarmgate.Content;
-using Swarmgate.Engine;
 using Swarmgate.Game;
-using Swarmgate.Playthrough.Tests.Axe;
+using Swarmgate.Testing;
 
 namespace Swarmgate.Playthrough.Tests.Table;
 
@@ -41,25 +40,22 @@ public class LevelTableTests
 
     static void PlaysToItsFinish(int number)
     {
-        using var bot = new SteeringBot(Levels.NameOf(number), number, SteeringBot.Best);
+        using var driver = new GameDriver(Levels.NameOf(number), number);
+        var player = driver.game!.player;
 
-        bot.Play();
+        new SteeringBot(GateChoices.Best).Play(driver);
 
-        Assert.True(bot.player.isOver);
-        Assert.Equal(LevelScreens.FinishTitle, bot.shown);
+        Assert.True(player.isOver);
+        Assert.Equal(LevelScreens.FinishTitle, driver.panel);
     }
 
     static void ShowsOnlyItsScreens(int number)
     {
-        var data = Directory.CreateTempSubdirectory("swarmgate-table-").FullName;
-        var world = new World(new WorldOptions { seed = number, dataDirectory = data });
-        GameScenes.Register(world);
-        world.scenes.LoadImmediate(Levels.NameOf(number));
-        world.Step(1 / 60f);
+        using var driver = new GameDriver(Levels.NameOf(number), number);
+        driver.Step();
 
-        Assert.Null(world.Find<GameManager>());
-        Assert.Null(world.Find<PlayerBase>());
-        Assert.Equal(LevelScreens.StartTitle, PanelManager.Instance(world)!.currentPanelTitle);
-        Directory.Delete(data, recursive: true);
+        Assert.Null(driver.game);
+        Assert.Null(driver.world.Find<PlayerBase>());
+        Assert.Equal(LevelScreens.StartTitle, driver.panel);
     }
 }

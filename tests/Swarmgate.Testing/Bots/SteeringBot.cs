@@ -1,0 +1,97 @@
+using Swarmgate.Engine;
+using Swarmgate.Game;
+
+namespace Swarmgate.Testing;
+
+/// <summary>
+/// Plays a runner level as a person would, through input alone: taps Play, then drags a finger
+/// towards the gate it picks in each row, and once past the gates steers back to the middle of the
+/// lane and lets the finale play out. A bot without a choice only taps Play and never steers.
+/// </summary>
+public sealed class SteeringBot(GateChoice? choose)
+{
+    /// <summary>Share of the remaining gap to its aim that the bot asks for in one frame.</summary>
+    const float Gain = 0.4f;
+    /// <summary>How far past a row, in world units, the bot holds its aim before looking at the next row.</summary>
+    const float PastRow = 1.5f;
+    const float TrackSeconds = 240, FinaleSeconds = 30, AfterFinale = 6;
+
+    GameDriver driver = null!;
+    PlayerBase player = null!;
+    GameManager game = null!;
+    int? countAtFinish;
+    float startTime;
+
+    /// <summary>Plays the level loaded in <paramref name="driver"/> from its start screen to its end.</summary>
+    public RunResult Play(GameDriver driver)
+    {
+        this.driver = driver;
+        game = driver.game ?? throw new InvalidOperationException($"{driver.scene} has no run manager to play.");
+        player = game.player;
+        driver.Step();
+        driver.Tap("Play");
+        startTime = driver.world.clock.time;
+        bool ended = choose == null ? WaitForTheEnd() : Steer();
+        driver.finger.Lift();
+        ended = ended && PlayOutTheFinale();
+        return new RunResult(
+            driver.panel == LevelOutcome.Won,
+            driver.panel,
+            countAtFinish ?? 0,
+            LevelOutcome.FinaleOf(driver.world),
+            driver.lastPanelChange - startTime,
+            ended);
+    }
+
+    bool Steer()
+    {
+        foreach (var row in Rows())
+        {
+            if (!game.isPlaying) return true;
+            var gate = choose!(player.currentArrowsCount, row);
+            if (gate == null) continue;
+            float past = gate.transform.position.Z + PastRow;
+            if (!SteerWhile(() => player.transform.position.Z < past && game.isPlaying, gate.transform.position.X)) return false;
+        }
+        return SteerWhile(() => game.isPlaying, 0);
+    }
+
+    bool WaitForTheEnd() => driver.TryWaitUntil(() => { NoteTheFinishLine(); return !game.isPlaying; }, TrackSeconds);
+
+    /// <summary>Drags towards <paramref name="aimX"/> each frame while <paramref name="going"/> holds; false if the level outlasts the bot's patience.</summary>
+    bool SteerWhile(Func<bool> going, float aimX)
+    {
+        int limit = (int)(TrackSeconds / driver.frame);
+        for (int i = 0; i < limit; i++)
+        {
+            NoteTheFinishLine();
+            if (!going()) return true;
+            float move = (aimX - player.transform.position.X) * Gain / player.targetSpeed;
+            driver.finger.DragBy(move * driver.world.input.screenWidth / 1000f);
+            driver.Step();
+        }
+        return false;
+    }
+
+    /// <summary>Waits for the finale to be over, then a little longer for the last strikes to land.</summary>
+    bool PlayOutTheFinale()
+    {
+        NoteTheFinishLine();
+        if (!driver.TryWaitUntil(() => player.isOver || driver.panel == LevelOutcome.Lost, FinaleSeconds)) return false;
+        if (player.isOver) driver.Run(AfterFinale);
+        return true;
+    }
+
+    void NoteTheFinishLine()
+    {
+        if (countAtFinish == null && (player.isFinishing || player.transform.position.Z >= game.spawner.currentLength))
+            countAtFinish = player.currentArrowsCount;
+    }
+
+    /// <summary>Each row of gates, nearest first.</summary>
+    List<Gate[]> Rows() => driver.world.FindAll<Gate>()
+        .GroupBy(g => MathF.Round(g.transform.position.Z, 2))
+        .OrderBy(row => row.Key)
+        .Select(row => row.OrderBy(g => g.transform.position.X).ToArray())
+        .ToList();
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Swarmgate.Engine;
+
+namespace Swarmgate.Testing;
+
+/// <summary>
+/// The steering finger: pressed on the screen, dragged sideways by some pixels each frame, and lifted.
+/// It starts its drag with a short upward stroke, so that crossing the drag threshold steers nothing,
+/// and when a drag would run off the screen it lets go and takes hold again in the middle, as a thumb does.
+/// </summary>
+public sealed class Finger
+{
+    public const int Id = 0;
+    const float Margin = 24, Grip = 14;
+
+    readonly GameDriver driver;
+    Vector2 position;
+
+    internal Finger(GameDriver driver) => this.driver = driver;
+
+    public bool isDown { get; private set; }
+    public Vector2 at => position;
+
+    InputState input => driver.world.input;
+
+    /// <summary>Puts the finger down at the middle of the screen and drags it past the threshold; two frames.</summary>
+    public void Press()
+    {
+        position = new Vector2(input.screenWidth / 2f, input.screenHeight * 0.4f);
+        driver.ReplaceTouch(new Touch(Id, TouchPhase.Began, position, Vector2.Zero));
+        isDown = true;
+        driver.Step();
+        MoveTo(position + new Vector2(0, Grip));
+        driver.Step();
+    }
+
+    /// <summary>Drags the finger <paramref name="pixels"/> sideways in the next frame, taking hold again first if that would leave the screen.</summary>
+    public void DragBy(float pixels)
+    {
+        if (!isDown) Press();
+        if (position.X + pixels < Margin || position.X + pixels > input.screenWidth - Margin)
+        {
+            Lift();
+            Press();
+        }
+        MoveTo(position + new Vector2(pixels, 0));
+    }
+
+    /// <summary>Lifts the finger in the next frame.</summary>
+    public void Lift()
+    {
+        if (!isDown) return;
+        driver.ReplaceTouch(new Touch(Id, TouchPhase.Ended, position, Vector2.Zero));
+        isDown = false;
+        driver.Step();
+    }
+
+    void MoveTo(Vector2 next)
+    {
+        driver.ReplaceTouch(new Touch(Id, next == position ? TouchPhase.Stationary : TouchPhase.Moved, next, next - position));
+        position = next;
+    }
+}
