@@ -11,9 +11,16 @@ public static class GameScenes
 
     public static void Register(World world)
     {
-        world.scenes.Register(BootScene.Name, BootScene.Build);
-        world.scenes.Register(Levels.LoaderScene, LoaderScene.Build);
-        for (int n = 1; n <= Levels.Count; n++) world.scenes.Register(Levels.NameOf(n), LevelBuilders.For(n));
-        world.scenes.Register(PuzzleScene.Name, PuzzleScene.Build);
+        Register(world, BootScene.Name, BootScene.Build);
+        Register(world, Levels.LoaderScene, LoaderScene.Build);
+        for (int n = 1; n <= Levels.Count; n++) Register(world, Levels.NameOf(n), LevelBuilders.For(n));
+        Register(world, PuzzleScene.Name, PuzzleScene.Build);
     }
+
+    /// <summary>Every scene gets the keys that move between screens.</summary>
+    static void Register(World world, string name, Action<World> build) => world.scenes.Register(name, w =>
+    {
+        build(w);
+        Navigation.AddTo(w);
+    });
 }

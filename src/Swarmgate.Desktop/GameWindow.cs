@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Swarmgate.Content;
 using Swarmgate.Desktop.Input;
 using Swarmgate.Desktop.Rendering;
 using Swarmgate.Desktop.Sound;
@@ -20,7 +19,7 @@ sealed class GameWindow : IDisposable
     readonly Renderer renderer;
     readonly RaylibSound sound;
     int frameRate;
-    bool focused, quit;
+    bool focused;
 
     /// <summary>Opens the window; null when it cannot be opened (no display or no OpenGL 3.3).</summary>
     public static GameWindow? Open(HostOptions options, World world, RaylibSound sound)
@@ -43,7 +42,7 @@ sealed class GameWindow : IDisposable
         focused = Raylib.IsWindowFocused();
     }
 
-    /// <summary>Plays until the window closes, Escape quits or the frame count is reached; the exit code.</summary>
+    /// <summary>Plays until the window closes, the game asks to quit or the frame count is reached; the exit code.</summary>
     public int Run(string scene)
     {
         world.scenes.LoadImmediate(scene);
@@ -52,9 +51,8 @@ sealed class GameWindow : IDisposable
             ApplyFrameRate();
             TrackFocus();
             input.Read(world.input);
-            HandleEscape();
             world.Step(options.frames.HasValue ? FixedStep : Raylib.GetFrameTime());
-            bool last = quit || frame >= options.frames || Raylib.WindowShouldClose();
+            bool last = world.quitRequested || frame >= options.frames || Raylib.WindowShouldClose();
             if (!DrawFrame(capture: last && options.capture != null)) return 1;
             if (last) return 0;
         }
@@ -74,14 +72,6 @@ sealed class GameWindow : IDisposable
         if (now == focused) return;
         focused = now;
         world.SetAppPaused(!now);
-    }
-
-    /// <summary>Escape goes back from the puzzle to the runner level the player was on, and quits anywhere else.</summary>
-    void HandleEscape()
-    {
-        if (!Raylib.IsKeyPressed(KeyboardKey.Escape)) return;
-        if (world.scenes.current != PuzzleScene.Name) { quit = true; return; }
-        world.scenes.Load(PuzzleScene.RunnerLevel(world));
     }
 
     bool DrawFrame(bool capture)

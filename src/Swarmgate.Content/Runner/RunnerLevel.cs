@@ -54,7 +54,10 @@ public sealed class RunnerLevel
         world.Add(ground);
     }
 
-    /// <summary>A transparent area over the whole screen, on a canvas behind the screens' so that every button lies above it.</summary>
+    /// <summary>
+    /// A transparent area over the whole screen, on a canvas behind the screens' so that every button
+    /// lies above it, steered by a finger or by the keys.
+    /// </summary>
     static DragArea BuildSteering(World world)
     {
         var canvas = new SceneObject("Steering");
@@ -63,8 +66,10 @@ public sealed class RunnerLevel
         var area = new SceneObject("DragArea", canvas.transform);
         area.Add(new UIRect());
         area.Add(new Image { color = Color.clear });
+        var drag = area.Add(new DragArea());
+        area.Add(new KeySteering { area = drag });
         world.Add(canvas);
-        return area.Add(new DragArea());
+        return drag;
     }
 
     Spawner BuildTrack(World world, TrackKit kit, TrackPlan track)

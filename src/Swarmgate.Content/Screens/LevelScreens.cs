@@ -7,7 +7,7 @@ namespace Swarmgate.Content;
 
 /// <summary>
 /// The screens of a runner level on their canvas: start, game, game over and finish, with the
-/// settings dialog on top of the start screen. <see cref="play"/> shows the game screen until a
+/// pause menu and the settings dialog on top. <see cref="play"/> shows the game screen until a
 /// run manager takes it over; <see cref="retry"/> reloads the level and <see cref="next"/> goes on.
 /// </summary>
 public sealed class LevelScreens
@@ -27,6 +27,8 @@ public sealed class LevelScreens
     public Panel gameOver { get; }
     public Panel finish { get; }
     public SettingsDialog settings { get; }
+    public PauseMenu pause { get; }
+    public Button resume { get; }
     public Button play { get; }
     public Button puzzle { get; }
     public Button settingsButton { get; }
@@ -47,8 +49,10 @@ public sealed class LevelScreens
         game = BuildGame(root, levelNumber);
         (gameOver, retry) = BuildEnd(root, GameOverTitle, "GAME OVER", "The swarm ran out", "Retry", LoseFill);
         (finish, next) = BuildEnd(root, FinishTitle, "COMPLETE!", $"Level {levelNumber} cleared", "Next", WinFill);
+        (pause, resume, var restart, var pauseSettings, var quit) = BuildPause(root);
         settings = new SettingsDialog(world, root, manager, levelNumber, name => greeting.text = Greeting(name));
-        manager.panels.AddRange([start, game, gameOver, finish, settings.panel]);
+        manager.panels.AddRange([start, game, gameOver, finish, pause, settings.panel]);
+        foreach (var main in new[] { play, retry, next, resume, settings.close }) main.sceneObject.Add(new MainButton());
 
         play.onClick = () => game.SetPanel();
         puzzle.onClick = () => manager.LoadScene(PuzzleScene.Name);
@@ -56,6 +60,10 @@ public sealed class LevelScreens
         settingsButton.onClick = () => manager.SetPanel(SettingsDialog.Title);
         retry.onClick = manager.ReloadScene;
         next.onClick = manager.NextLevel;
+        resume.onClick = () => pause.SetActive(false);
+        restart.onClick = manager.ReloadScene;
+        pauseSettings.onClick = () => manager.SetPanel(SettingsDialog.Title);
+        quit.onClick = world.Quit;
         world.Add(root);
     }
 
@@ -75,7 +83,7 @@ public sealed class LevelScreens
         var gear = Button(obj, "Settings", "Settings", QuietFill, new Vector2(1f, 1f), new Vector2(-190, -100), new Vector2(300, 110), 52f);
 
         var hint = Card(obj, "Hint", Bottom, new Vector2(0, 490), new Vector2(620, 100), HintFill, 50f);
-        Text(hint, "Text", "Drag to steer", 56f, Color.white, Middle, Vector2.Zero, new Vector2(600, 100));
+        Text(hint, "Text", "Drag or ← → to steer", 56f, Color.white, Middle, Vector2.Zero, new Vector2(600, 100));
         var play = Button(obj, "Play", "Play", PlayFill, Bottom, new Vector2(0, 330), new Vector2(640, 190), 120f);
         var puzzle = Button(obj, "Puzzle", "Puzzle", PuzzleFill, Bottom, new Vector2(0, 130), new Vector2(460, 130), 72f);
         return (panel, play, puzzle, gear, greeting);
@@ -89,6 +97,19 @@ public sealed class LevelScreens
         var badge = Card(panel.sceneObject, "LevelBadge", Top, new Vector2(0, -110), new Vector2(400, 120), BadgeFill, 60f);
         Text(badge, "Text", $"LEVEL {levelNumber}", 64f, Ink, Middle, Vector2.Zero, new Vector2(400, 120));
         return panel;
+    }
+
+    static (PauseMenu, Button resume, Button restart, Button settings, Button quit) BuildPause(SceneObject root)
+    {
+        var panel = Panel(root, new PauseMenu(), PauseMenu.Title, dialog: true);
+        Shade(panel.sceneObject);
+        var card = Card(panel.sceneObject, "Card", Middle, Vector2.Zero, new Vector2(820, 1060), CardFill, 70f);
+        Text(card, "Heading", "PAUSED", 120f, Ink, Top, new Vector2(0, -130), new Vector2(760, 150));
+        var resume = Button(card, "Resume", "Resume", PlayFill, Top, new Vector2(0, -340), new Vector2(600, 170), 96f);
+        var restart = Button(card, "Restart", "Restart", QuietFill, Top, new Vector2(0, -550), new Vector2(600, 140), 72f);
+        var settings = Button(card, "Settings", "Settings", QuietFill, Top, new Vector2(0, -730), new Vector2(600, 140), 72f);
+        var quit = Button(card, "Quit", "Quit", LoseFill, Top, new Vector2(0, -910), new Vector2(600, 140), 72f);
+        return (panel, resume, restart, settings, quit);
     }
 
     static (Panel, Button) BuildEnd(SceneObject root, string title, string heading, string line, string action, Color colour)
