@@ -23,6 +23,7 @@ static class PuzzleHud
 
         AddLabel(root, "Logo", "CUBE\nROLL", 170f, Color.white, new Vector2(0.5f, 0.83f), Vector2.Zero, new Vector2(1000, 440));
         AddLabel(root, "StartText", "Tap or press Space", 64f, Prompt, new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(1000, 120));
+        AddControls(root);
 
         var hud = Element(root, "Hud", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(360, 200));
         hud.SetActive(false);
@@ -48,6 +49,33 @@ static class PuzzleHud
 
         PuzzleClips.AddFlow(root.Add(new AnimationController()), Prompt, FlashColour, BannerColour);
         return world.Add(root);
+    }
+
+    /// <summary>What rolls and what the other keys do, on a card under the start prompt; it goes with the prompt.</summary>
+    static void AddControls(SceneObject root)
+    {
+        var card = Element(root.transform.Find("StartText")!.sceneObject, "Controls", new Vector2(0.5f, 0f), new Vector2(0, -200), new Vector2(860, 350));
+        card.Add(new Image { color = Color.FromBytes(40, 24, 96, 110), rounded = 40f, raycastTarget = false });
+        (string keys, string action)[] rows =
+        [
+            ("Arrows / WASD", "roll"),
+            ("Swipe / flick", "roll"),
+            ("H", "show a hint"),
+            ("R", "restart the layout"),
+            ("Esc", "back to the runner"),
+        ];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            float y = 128 - i * 64;
+            AddText(card, "Keys" + i, rows[i].keys, 42f, BannerColour, TextAlign.Right, new Vector2(-220, y), new Vector2(360, 60));
+            AddText(card, "Action" + i, rows[i].action, 42f, Prompt, TextAlign.Left, new Vector2(200, y), new Vector2(440, 60));
+        }
+    }
+
+    static void AddText(SceneObject parent, string name, string text, float size, Color colour, TextAlign alignment, Vector2 position, Vector2 box)
+    {
+        var label = Element(parent, name, new Vector2(0.5f, 0.5f), position, box);
+        label.Add(new Label { text = text, fontSize = size, color = colour, bold = true, alignment = alignment });
     }
 
     static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)

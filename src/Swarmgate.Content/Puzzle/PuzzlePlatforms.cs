@@ -7,7 +7,8 @@ namespace Swarmgate.Content;
 /// <summary>
 /// Turns a layout into one platform object: floor tiles, a sinking goal, and "Edge" markers on the
 /// void cells in and around the floor so that the edge probes see where the cuboid may not go.
-/// The cuboid lies with its centre at height 0, so tile tops sit at -0.5.
+/// The cuboid lies with its centre at height 0, so tile tops sit at -0.5. Each goal's light is
+/// given the cuboid once it is built.
 /// </summary>
 static class PuzzlePlatforms
 {
@@ -19,6 +20,8 @@ static class PuzzlePlatforms
     static readonly Color DarkTile = Color.FromBytes(70, 160, 170);
     static readonly Color GoalColour = Color.FromBytes(255, 190, 30);
     static readonly Color GlowColour = Color.FromBytes(255, 230, 120, 80);
+    static readonly Color LitGoalColour = Color.FromBytes(255, 250, 225);
+    static readonly Color LitGlowColour = Color.FromBytes(255, 245, 190, 190);
 
     public static SceneObject Build(PuzzleLayout layout, int index)
     {
@@ -58,16 +61,25 @@ static class PuzzlePlatforms
     {
         var goal = new SceneObject("Goal", platform.transform) { tag = "EndPlatform" };
         goal.transform.localPosition = new Vector3(x, TileY, z);
-        goal.Add(new Look { color = GoalColour, scale = TileScale });
+        var tile = goal.Add(new Look { color = GoalColour, scale = TileScale });
         goal.Add(new BoxVolume { center = new Vector3(0f, 0.4f, 0f), size = new Vector3(0.6f, 0.3f, 0.6f) });
         goal.Add(new EndPlatform { enabled = false });
 
         var glow = new SceneObject("Glow", goal.transform);
         glow.transform.localPosition = new Vector3(0f, TileHeight / 2f + 0.02f, 0f);
-        glow.Add(new Look { shape = Shape.Plane, color = GlowColour, scale = new Vector3(1.6f, 1f, 1.6f) });
+        var outer = glow.Add(new Look { shape = Shape.Plane, color = GlowColour, scale = new Vector3(1.6f, 1f, 1.6f) });
         var core = new SceneObject("Core", glow.transform);
         core.transform.localPosition = new Vector3(0f, 0.01f, 0f);
-        core.Add(new Look { shape = Shape.Plane, color = GlowColour, scale = new Vector3(1.15f, 1f, 1.15f) });
+        var inner = core.Add(new Look { shape = Shape.Plane, color = GlowColour, scale = new Vector3(1.15f, 1f, 1.15f) });
+        goal.Add(new GoalLight
+        {
+            tile = tile,
+            glow = [outer, inner],
+            colour = GoalColour,
+            litColour = LitGoalColour,
+            glowColour = GlowColour,
+            litGlowColour = LitGlowColour,
+        });
         var pulse = goal.Add(new AnimationController());
         pulse.AddState("Glow", new AnimationClip("Glow", 1.2f)
             .Scale("Glow", true, (0f, Vector3.One), (0.6f, new Vector3(0.8f, 1f, 0.8f)), (1.2f, Vector3.One)), loop: true);

@@ -33,6 +33,8 @@ public static class PuzzleScene
 
         var gameControl = PuzzleHud.Build(world);
         var cube = world.Add(BuildCube(gameControl));
+        foreach (var platform in platforms)
+            platform.transform.Find("Goal")!.sceneObject.GetBehaviour<GoalLight>()!.cube = cube.GetBehaviour<TheCube>()!;
         world.Add(CubeShadow.Build(cube));
         var pivot = world.Add(BuildPivot(cube));
         var probes = new SceneObject[4];

@@ -1,10 +1,19 @@
+using System.Numerics;
 using Swarmgate.Engine;
 
 namespace Swarmgate.Game;
 
-/// <summary>The swipe detector of the roll controller: it follows the first touch and rolls once its travel is long enough.</summary>
+/// <summary>
+/// The swipe detector of the roll controller: it follows the first touch and rolls once its travel
+/// is long enough. The mouse is measured from where its press began, so a quick flick counts.
+/// </summary>
 public sealed partial class RotateControl
 {
+    /// <summary>A touch is followed only from its beginning: one held down since before the controls came on is not.</summary>
+    bool sawTouchBegin;
+    Vector2 pressPosition;
+    bool pressSeen;
+
     /// <summary>Shared by every roll controller; each listens while it exists.</summary>
     public static event Action<SwipeData> OnSwipe = delegate { };
 
@@ -22,11 +31,41 @@ public sealed partial class RotateControl
     void DetectTouch()
     {
         var input = world.input;
-        if (input.touchCount == 0 || !cooledDown) return;
+        if (input.touchCount == 0) return;
         var touch = input.GetTouch(0);
-        if (touch.phase == TouchPhase.Began) fingerUpPosition = fingerDownPosition = touch.position;
+        if (touch.fingerId == Touch.MouseId) { DetectFlick(touch); return; }
+        if (!cooledDown) return;
+        if (touch.phase == TouchPhase.Began)
+        {
+            fingerUpPosition = fingerDownPosition = touch.position;
+            sawTouchBegin = true;
+        }
+        if (!sawTouchBegin || !probesCurrent) return;
         if (!detectSwipeOnlyAfterRelease && touch.phase == TouchPhase.Moved) TestSwipe(touch);
         if (touch.phase == TouchPhase.Ended) TestSwipe(touch);
+    }
+
+    /// <summary>
+    /// The mouse: the press is remembered even inside the cooldown, and a drag rolls as soon as it
+    /// has travelled far enough from it. A short move does not close the stage, so a flick that
+    /// only gathers its travel by the release still rolls.
+    /// </summary>
+    void DetectFlick(Touch touch)
+    {
+        if (touch.phase == TouchPhase.Began)
+        {
+            pressPosition = touch.position;
+            pressSeen = true;
+            return;
+        }
+        if (!pressSeen || !cooledDown || !probesCurrent) return;
+        bool tests = touch.phase == TouchPhase.Ended || (touch.phase == TouchPhase.Moved && !detectSwipeOnlyAfterRelease);
+        if (!tests) return;
+        fingerUpPosition = pressPosition;
+        fingerDownPosition = touch.position;
+        DetectSwipe();
+        pressPosition = fingerUpPosition;
+        if (touch.phase == TouchPhase.Ended) pressSeen = false;
     }
 
     void TestSwipe(Touch touch)

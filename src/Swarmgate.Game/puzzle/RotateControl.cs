@@ -38,8 +38,21 @@ public sealed partial class RotateControl : Behaviour
     public bool detectSwipeOnlyAfterRelease;
     public float minDistanceForSwipe = 20f;
 
+    int physicsSteps;
+    int probesMovedAt;
+    Vector3 probedPosition;
+    Quaternion probedRotation;
+    SwipeDirection? heldBack;
+
     float now => world.clock.time;
     bool cooledDown => now > Timer + Cooldown;
+
+    /// <summary>
+    /// The probes' flags tell of their present places only once two physics steps have run since
+    /// they moved: the first reports the edges they left and met, but an edge left may be reported
+    /// after one met (the probe then reads clear), and the second step's stay sets it again.
+    /// </summary>
+    bool probesCurrent => physicsSteps >= probesMovedAt + 2;
 
     public override void OnActivate()
     {
@@ -50,12 +63,18 @@ public sealed partial class RotateControl : Behaviour
 
     public override void OnDestroy() => OnSwipe -= SwipeDetector_OnSwipe;
 
+    public override void OnPhysicsStep() => physicsSteps++;
+
     public override void OnFrame()
     {
         Classify();
         PlaceProbes();
         ReadProbes();
-        if (!canMove) return;
+        if (!canMove)
+        {
+            heldBack = null;
+            return;
+        }
         ReadKeys();
         DetectTouch();
     }
@@ -99,6 +118,7 @@ public sealed partial class RotateControl : Behaviour
     void PlaceProbes()
     {
         var p = TheCube.transform.position;
+        NoteProbeMove(p, TheCube.transform.rotation);
         float a = CubeLength + ProbeGap;
         float b = CubeDepth + ProbeGap;
         if (Standing)
@@ -125,6 +145,14 @@ public sealed partial class RotateControl : Behaviour
         }
     }
 
+    void NoteProbeMove(Vector3 position, Quaternion rotation)
+    {
+        if (position == probedPosition && rotation == probedRotation) return;
+        probedPosition = position;
+        probedRotation = rotation;
+        probesMovedAt = physicsSteps;
+    }
+
     static void Place(SceneObject probe, Vector3 position, Quaternion rotation)
     {
         probe.transform.position = position;
@@ -141,17 +169,32 @@ public sealed partial class RotateControl : Behaviour
 
     static HollowCube Probe(SceneObject probe) => probe.GetBehaviour<HollowCube>()!;
 
+    /// <summary>
+    /// The first key in the fixed order acts; a key that comes while the probes have not yet
+    /// caught up with the cuboid waits for them instead of rolling on stale flags.
+    /// </summary>
     void ReadKeys()
     {
-        ReadKey(Key.Up, SwipeDirection.Up);
-        ReadKey(Key.Down, SwipeDirection.Down);
-        ReadKey(Key.Right, SwipeDirection.Right);
-        ReadKey(Key.Left, SwipeDirection.Left);
+        var pressed = PressedDirection();
+        if (!cooledDown) return;
+        if (!probesCurrent)
+        {
+            heldBack ??= pressed;
+            return;
+        }
+        var direction = pressed ?? heldBack;
+        heldBack = null;
+        if (direction is SwipeDirection d) Roll(d);
     }
 
-    void ReadKey(Key key, SwipeDirection direction)
+    SwipeDirection? PressedDirection()
     {
-        if (world.input.GetKeyDown(key) && cooledDown) Roll(direction);
+        var input = world.input;
+        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.W)) return SwipeDirection.Up;
+        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.S)) return SwipeDirection.Down;
+        if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.D)) return SwipeDirection.Right;
+        if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.A)) return SwipeDirection.Left;
+        return null;
     }
 
     void Roll(SwipeDirection direction)

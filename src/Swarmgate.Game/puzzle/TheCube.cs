@@ -3,7 +3,7 @@ using Swarmgate.Engine;
 
 namespace Swarmgate.Game;
 
-/// <summary>The cuboid: notices reaching a goal upright, rides the goal down and returns to the start.</summary>
+/// <summary>The cuboid: notices standing in a goal, rides the goal down and returns to the start.</summary>
 public sealed class TheCube : Behaviour
 {
     const string GoalTag = "EndPlatform";
@@ -12,12 +12,29 @@ public sealed class TheCube : Behaviour
     public SceneObject GameControl = null!;
     public bool isStanding;
     SceneObject? EndPlatform;
+    bool checking;
 
     RotateControl control => GameControl.GetBehaviour<RotateControl>()!;
 
-    public override void OnTriggerEnter(Volume other)
+    /// <summary>The goal being checked or ridden down, from the moment the cuboid stands in it until the reset.</summary>
+    public SceneObject? checkedGoal => checking ? EndPlatform : null;
+
+    public override void OnTriggerEnter(Volume other) => CheckGoal(other);
+
+    /// <summary>
+    /// Standing in a goal counts also without a fresh entry: a long frame can finish a roll before the
+    /// cuboid's pose was classified, so the entry itself was judged on the pose before. Only a cuboid
+    /// at rest is looked at here, so rolling off a goal it lay on never starts a check.
+    /// </summary>
+    public override void OnTriggerStay(Volume other)
     {
-        if (other.sceneObject.tag != GoalTag || !isStanding) return;
+        if (transform.parent == null) CheckGoal(other);
+    }
+
+    void CheckGoal(Volume other)
+    {
+        if (other.sceneObject.tag != GoalTag || !isStanding || checking) return;
+        checking = true;
         EndPlatform = other.sceneObject;
         control.canMove = false;
         Invoke(End, 1f);
@@ -27,6 +44,7 @@ public sealed class TheCube : Behaviour
     {
         if (!isStanding)
         {
+            checking = false;
             control.canMove = true;
             return;
         }
@@ -38,6 +56,7 @@ public sealed class TheCube : Behaviour
 
     public void ResetPosition()
     {
+        checking = false;
         transform.SetParent(null, keepWorld: true);
         transform.position = Vector3.Zero;
         transform.rotation = Quaternion.Identity;

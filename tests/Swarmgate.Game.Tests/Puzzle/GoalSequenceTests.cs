@@ -20,18 +20,31 @@ public sealed class GoalSequenceTests
     }
 
     [Fact]
-    public void Entering_the_goal_lying_does_nothing_even_if_the_cuboid_then_stands_on_it()
+    public void Lying_in_the_goal_does_nothing_but_coming_to_rest_standing_in_it_counts()
     {
         var rig = new PuzzleRig();
         rig.Wait(0.75f);
         rig.theCube.OnTriggerEnter(rig.Goal(0));
-        rig.cube.transform.eulerAngles = new Vector3(0, 0, 90);
         rig.theCube.OnTriggerStay(rig.Goal(0));
-        rig.Wait(3f);
-
         Assert.True(rig.control.canMove);
-        Assert.Equal(0, rig.controler.PlatformCounter);
-        Assert.False(rig.GoalSink(0).enabled);
+        Assert.Null(rig.theCube.checkedGoal);
+
+        // Still riding the pivot, a cuboid that reads standing is not yet at rest.
+        rig.cube.transform.eulerAngles = new Vector3(0, 0, 90);
+        rig.Step();
+        rig.cube.transform.SetParent(rig.pivot.transform, keepWorld: true);
+        rig.theCube.OnTriggerStay(rig.Goal(0));
+        Assert.True(rig.control.canMove);
+
+        rig.cube.transform.SetParent(null, keepWorld: true);
+        rig.theCube.OnTriggerStay(rig.Goal(0));
+        Assert.False(rig.control.canMove);
+        Assert.Same(rig.Goal(0).sceneObject, rig.theCube.checkedGoal);
+        rig.theCube.OnTriggerStay(rig.Goal(0));
+        rig.Wait(1f);
+
+        Assert.Equal(1, rig.controler.PlatformCounter);
+        Assert.True(rig.GoalSink(0).enabled);
     }
 
     [Fact]
@@ -43,6 +56,7 @@ public sealed class GoalSequenceTests
         rig.cube.transform.eulerAngles = Vector3.Zero;
         rig.Wait(1f);
 
+        Assert.Null(rig.theCube.checkedGoal);
         Assert.True(rig.control.canMove);
         Assert.Equal(0, rig.controler.PlatformCounter);
         Assert.Null(rig.cube.transform.parent);

@@ -47,10 +47,10 @@ sealed class PuzzleRig
         foreach (var key in keys) world.input.Release(key);
     }
 
-    public void Touch(TouchPhase phase, Vector2 position)
+    public void Touch(TouchPhase phase, Vector2 position, int finger = 0)
     {
         world.input.touches.Clear();
-        world.input.touches.Add(new Touch(0, phase, position, Vector2.Zero));
+        world.input.touches.Add(new Touch(finger, phase, position, Vector2.Zero));
         Step();
     }
 

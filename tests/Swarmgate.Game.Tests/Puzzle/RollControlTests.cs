@@ -87,6 +87,20 @@ public sealed class RollControlTests
         Assert.Equal(rig.now, rig.control.Timer);
     }
 
+    [Theory]
+    [InlineData(Key.W, "RotatePoint_Up")]
+    [InlineData(Key.S, "RotatePoint_Down")]
+    [InlineData(Key.A, "RotatePoint_Left")]
+    [InlineData(Key.D, "RotatePoint_Right")]
+    public void WASD_roll_like_the_arrow_keys(Key key, string state)
+    {
+        var rig = new PuzzleRig();
+        rig.Wait(0.75f);
+        rig.Press(key);
+
+        Assert.Equal(state, rig.pivotAnimator.currentState);
+    }
+
     [Fact]
     public void Takes_one_key_a_frame_in_the_fixed_order()
     {

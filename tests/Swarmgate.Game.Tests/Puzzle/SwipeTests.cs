@@ -91,4 +91,53 @@ public sealed class SwipeTests
         Assert.Equal("RotatePoint_Right", other.pivotAnimator.currentState);
         Assert.Equal("Idle", gone.pivotAnimator.currentState);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(Touch.MouseId)]
+    public void A_tap_on_the_title_held_until_the_controls_come_on_makes_no_swipe(int finger)
+    {
+        var rig = new PuzzleRig(controlsEnabled: false);
+        rig.Step();
+        rig.Touch(TouchPhase.Began, Start, finger);
+        Assert.True(rig.controler.isBegin);
+        rig.world.input.touches.Clear();
+        rig.world.input.touches.Add(new Touch(finger, TouchPhase.Stationary, Start, Vector2.Zero));
+        rig.Wait(2.5f);
+        Assert.True(rig.control.canMove);
+
+        rig.Touch(TouchPhase.Moved, Start + new Vector2(0, 200), finger);
+        rig.Wait(0.75f);
+        rig.Touch(TouchPhase.Ended, Start + new Vector2(300, 200), finger);
+
+        Assert.Equal(("Idle", "Idle"), (rig.pivotAnimator.currentState, rig.cubeAnimator.currentState));
+    }
+
+    /// <summary>The same quick flick: a finger's short first move closes the stage, the mouse's does not.</summary>
+    [Theory]
+    [InlineData(0, "Idle")]
+    [InlineData(Touch.MouseId, "RotatePoint_Right")]
+    public void A_quick_mouse_flick_is_measured_from_where_the_press_began(int finger, string state)
+    {
+        var rig = ReadyRig();
+        rig.Touch(TouchPhase.Began, Start, finger);
+        rig.Touch(TouchPhase.Moved, Start + new Vector2(6, 0), finger);
+        rig.Touch(TouchPhase.Ended, Start + new Vector2(60, 4), finger);
+
+        Assert.Equal(state, rig.pivotAnimator.currentState);
+    }
+
+    [Fact]
+    public void A_mouse_press_inside_the_cooldown_still_counts_from_where_it_began()
+    {
+        var rig = ReadyRig();
+        rig.Press(Key.Up);
+        rig.Touch(TouchPhase.Began, Start, Touch.MouseId);
+        rig.Touch(TouchPhase.Moved, Start + new Vector2(-15, 0), Touch.MouseId);
+        Assert.Equal("RotatePoint_Up", rig.pivotAnimator.currentState);
+        rig.Wait(0.5f);
+        rig.Touch(TouchPhase.Moved, Start + new Vector2(-30, 0), Touch.MouseId);
+
+        Assert.Equal("RotatePoint_Left", rig.pivotAnimator.currentState);
+    }
 }

@@ -126,6 +126,8 @@ public sealed class PuzzlePlaythroughTests : IDisposable
             _ => Key.Right,
         };
         driver.PressKey(key);
+        // Right after a reset a key waits a frame or two for the edge probes to catch up.
+        for (int i = 0; i < 3 && cube.transform.parent == null; i++) driver.Step();
         Assert.True(cube.transform.parent == control.RotationPoint.transform, $"{where}: the roll {direction} was refused");
     }
 
