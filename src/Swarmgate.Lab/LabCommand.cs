@@ -1,0 +1,47 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Swarmgate.Testing;
+
+namespace Swarmgate.Lab;
+
+/// <summary>Plays the chosen levels with the chosen bots over the seeds on every core, and reports on each level.</summary>
+public static class LabCommand
+{
+    public static int Run(LabOptions options, TextWriter output, TextWriter errors)
+    {
+        var levels = options.levels.Count > 0 ? options.levels.Select(LabLevel.Of).ToList() : LabLevel.All;
+        var bots = options.bots.Count > 0 ? options.bots : Bot.All.Select(b => b.name).ToList();
+        var jobs = Jobs(levels, bots, options.seeds);
+        int workers = Math.Min(options.workers, Math.Max(1, jobs.Count));
+        errors.WriteLine($"Playing {jobs.Count} runs ({levels.Count(l => l.built)} built levels x {bots.Count} bots x {options.seeds} seeds) on {workers} workers.");
+
+        var clock = Stopwatch.StartNew();
+        var progress = new ProgressBar(jobs.Count, errors);
+        var results = new WorkerPool(workers).Play(jobs, progress.Report);
+        progress.Finish();
+        var report = new LabReport(options.seeds, Environment.ProcessorCount, workers, Math.Round(clock.Elapsed.TotalSeconds, 1),
+            levels.Select(level => LevelSummary.Of(level, bots, results)).ToList());
+
+        output.Write(TableWriter.Write(report));
+        output.WriteLine();
+        Write(report, options.output, output);
+        return 0;
+    }
+
+    public static List<Job> Jobs(IEnumerable<LabLevel> levels, IReadOnlyList<string> bots, int seeds) =>
+        (from level in levels
+         where level.built
+         from bot in bots
+         from seed in Enumerable.Range(1, seeds)
+         select new Job(level.name, bot, seed)).ToList();
+
+    static void Write(LabReport report, string folder, TextWriter output)
+    {
+        Directory.CreateDirectory(folder);
+        string json = Path.Combine(folder, "lab.json");
+        File.WriteAllText(json, JsonSerializer.Serialize(report, LabJson.Report));
+        var charts = report.levels.Where(l => l.built && l.runs.Count > 0).Select(l => ChartWriter.Write(l, folder)).ToList();
+        output.WriteLine($"{report.levels.Sum(l => l.runs.Count)} runs on {report.workers} workers ({report.cores} cores) in {report.elapsedSeconds:0.0} s.");
+        output.WriteLine($"Wrote {json}{(charts.Count > 0 ? " and " + string.Join(", ", charts) : "")}.");
+    }
+}

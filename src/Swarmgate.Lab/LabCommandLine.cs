@@ -1,0 +1,87 @@
+using System.Globalization;
+using Swarmgate.Game;
+using Swarmgate.Testing;
+
+namespace Swarmgate.Lab;
+
+/// <summary>Reads the lab's command line; a bad argument gives a message instead of options.</summary>
+public static class LabCommandLine
+{
+    public const string Usage = """
+        Usage: Swarmgate.Lab [options]
+          --seeds N          play every level with every bot on seeds 1 to N (default 10)
+          --levels L1,L5     only these levels (default: all nine)
+          --bots best,worst  only these bots: best, worst, random, hands-off (default: all)
+          --out DIR          write the report (lab.json) and a chart per level there (default lab-results)
+          --workers N        worker processes to play on (default: one per core)
+          --record FILE      play one level with one bot on one seed (--levels, --bots, --seeds) and save its replay
+          --replay FILE      play a replay headless and print the digest of its final state
+          --frame-rate N     frames per second a replay is played at (default 60)
+          --help             show this text
+        """;
+
+    public static bool TryParse(IReadOnlyList<string> args, out LabOptions options, out string error)
+    {
+        options = new LabOptions();
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string name = args[i];
+            if (name is "--help" or "-h") { options = options with { help = true }; continue; }
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                error = IsKnown(name) ? $"{name} needs a value." : $"Unknown option '{name}'.";
+                return false;
+            }
+            if (!TryApply(ref options, name, args[++i], out error)) return false;
+        }
+        return true;
+    }
+
+    static bool IsKnown(string name) => name is "--seeds" or "--levels" or "--bots" or "--out" or "--workers" or "--record" or "--replay" or "--frame-rate";
+
+    static bool TryApply(ref LabOptions options, string name, string value, out string error)
+    {
+        error = "";
+        switch (name)
+        {
+            case "--seeds" when TryCount(value, out int seeds): options = options with { seeds = seeds }; return true;
+            case "--workers" when TryCount(value, out int workers): options = options with { workers = workers }; return true;
+            case "--frame-rate" when TryCount(value, out int rate): options = options with { frameRate = rate }; return true;
+            case "--seeds" or "--workers" or "--frame-rate":
+                error = $"{name} needs a whole number of at least 1, not '{value}'.";
+                return false;
+            case "--levels": return TryLevels(ref options, value, out error);
+            case "--bots": return TryBots(ref options, value, out error);
+            case "--out": options = options with { output = value }; return true;
+            case "--record": options = options with { record = value }; return true;
+            case "--replay": options = options with { replay = value }; return true;
+            default:
+                error = $"Unknown option '{name}'.";
+                return false;
+        }
+    }
+
+    static bool TryCount(string value, out int count) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count >= 1;
+
+    static bool TryLevels(ref LabOptions options, string value, out string error)
+    {
+        var names = Split(value).Select(n => int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out int number) ? Levels.NameOf(number) : n.ToUpperInvariant()).ToList();
+        var unknown = names.FirstOrDefault(n => !Levels.IsLevel(n));
+        error = unknown == null ? "" : $"There is no level '{unknown}'; the levels are L1 to L{Levels.Count}.";
+        if (unknown == null) options = options with { levels = names.Distinct().ToList() };
+        return unknown == null;
+    }
+
+    static bool TryBots(ref LabOptions options, string value, out string error)
+    {
+        var names = Split(value).Select(n => n.ToLowerInvariant()).ToList();
+        var unknown = names.FirstOrDefault(n => Bot.Named(n) == null);
+        error = unknown == null ? "" : $"There is no bot '{unknown}'; the bots are {string.Join(", ", Bot.All)}.";
+        if (unknown == null) options = options with { bots = names.Distinct().ToList() };
+        return unknown == null;
+    }
+
+    static IEnumerable<string> Split(string value) => value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+}

@@ -1,0 +1,21 @@
+namespace Swarmgate.Lab;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args is [Worker.Flag]) return Worker.Run(Console.In, Console.Out);
+        if (!LabCommandLine.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine("Run with --help to see the options.");
+            return 2;
+        }
+        if (options.help)
+        {
+            Console.WriteLine(LabCommandLine.Usage);
+            return 0;
+        }
+        return LabCommand.Run(options, Console.Out, Console.Error);
+    }
+}
