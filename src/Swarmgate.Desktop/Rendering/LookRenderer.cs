@@ -17,7 +17,6 @@ sealed unsafe class LookRenderer : IDisposable
     readonly ShapeMeshes meshes = new();
     readonly InstancedMaterial lit = new(ShaderSources.LitFragment);
     readonly InstancedMaterial shadow = new(ShaderSources.ShadowFragment);
-    readonly List<Look> looks = new();
     DrawItem[] opaque = new DrawItem[256];
     DrawItem[] seeThrough = new DrawItem[64];
     Matrix4x4[] batch = new Matrix4x4[256];
@@ -59,13 +58,11 @@ sealed unsafe class LookRenderer : IDisposable
 
     void Collect(World world, in CameraView view)
     {
-        looks.Clear();
-        world.FindAll(looks);
         opaqueCount = seeThroughCount = 0;
         shadows.Clear();
-        foreach (var look in looks)
+        foreach (var look in world.Live<Look>().Items)
         {
-            if (!look.enabled || look.color.a <= 0f) continue;
+            if (look.color.a <= 0f) continue;
             var matrix = look.worldMatrix;
             var item = new DrawItem(meshes.IndexFor(look.shape, matrix, view), Renderer.ToBytes(look.color), Matrix4x4.Transpose(matrix),
                 Vector3.DistanceSquared(matrix.Translation, view.position));

@@ -18,6 +18,12 @@ public abstract class Behaviour
 
     internal bool created;
     internal bool activated;
+    /// <summary>When it joined its world; the world walks behaviours in this order.</summary>
+    internal long order;
+    internal Hooks hooks;
+    /// <summary>In the world's live sets (see <see cref="Lifecycle"/>).</summary>
+    internal bool live;
+    internal bool awaiting;
     public bool destroyed { get; internal set; }
 
     /// <summary>A disabled behaviour gets no activation, frame or physics-step hooks.</summary>
@@ -29,7 +35,7 @@ public abstract class Behaviour
             if (_enabled == value) return;
             _enabled = value;
             if (!created || destroyed || !sceneObject.activeInHierarchy) return;
-            if (value) OnEnable(); else OnDisable();
+            if (value) world.lifecycle.Enable(this); else world.lifecycle.Disable(this);
         }
     }
 

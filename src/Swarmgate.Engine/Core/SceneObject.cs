@@ -5,6 +5,7 @@ public sealed class SceneObject
 {
     readonly List<Behaviour> behaviours = new();
     bool _activeSelf = true;
+    bool _activeInHierarchy = true;
 
     public SceneObject(string name = "Object", Transform? parent = null)
     {
@@ -26,7 +27,7 @@ public sealed class SceneObject
 
     public Transform transform { get; }
     public World? world { get; internal set; }
-    public bool destroyed { get; internal set; }
+    public bool destroyed { get; private set; }
 
     /// <summary>Kept when another scene is loaded.</summary>
     public bool persistent { get; internal set; }
@@ -35,22 +36,31 @@ public sealed class SceneObject
 
     public bool activeSelf => _activeSelf;
 
-    public bool activeInHierarchy
-    {
-        get
-        {
-            for (var t = transform; t != null; t = t.parent)
-                if (!t.sceneObject._activeSelf || t.sceneObject.destroyed) return false;
-            return true;
-        }
-    }
+    /// <summary>Active itself and under active, living ancestors; kept up to date as they change.</summary>
+    public bool activeInHierarchy => _activeInHierarchy;
 
     public void SetActive(bool value)
     {
         if (_activeSelf == value) return;
         bool was = activeInHierarchy;
         _activeSelf = value;
+        RefreshActive();
         ActivationChanged(was);
+    }
+
+    internal void MarkDestroyed()
+    {
+        destroyed = true;
+        RefreshActive();
+    }
+
+    /// <summary>Works out again whether this object is active in the hierarchy, and so for those below it if that changed.</summary>
+    void RefreshActive()
+    {
+        bool now = _activeSelf && !destroyed && (transform.parent?.sceneObject._activeInHierarchy ?? true);
+        if (now == _activeInHierarchy) return;
+        _activeInHierarchy = now;
+        for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).sceneObject.RefreshActive();
     }
 
     public T Add<T>(T behaviour) where T : Behaviour
@@ -60,7 +70,7 @@ public sealed class SceneObject
         behaviours.Add(behaviour);
         // A behaviour added to a destroyed object goes with it instead of staying behind in the world.
         if (destroyed) behaviour.destroyed = true;
-        else world?.Register(behaviour);
+        else world?.lifecycle.Register(behaviour);
         return behaviour;
     }
 
@@ -108,8 +118,9 @@ public sealed class SceneObject
 
     internal void OnParentChanged(bool wasActive)
     {
+        RefreshActive();
         var parentWorld = transform.parent?.sceneObject.world;
-        if (parentWorld != null && world == null) parentWorld.Attach(this);
+        if (parentWorld != null && world == null) parentWorld.lifecycle.Attach(this);
         else if (transform.parent == null && world != null) world.AddRoot(this);
         ActivationChanged(wasActive);
     }
@@ -117,7 +128,7 @@ public sealed class SceneObject
     void ActivationChanged(bool wasActive)
     {
         bool now = activeInHierarchy;
-        if (now != wasActive) world?.ActiveInHierarchyChanged(this, now);
+        if (now != wasActive) world?.lifecycle.ActiveInHierarchyChanged(this, now);
     }
 
     public override string ToString() => name;

@@ -9,15 +9,9 @@ namespace Swarmgate.Engine;
 public sealed class World
 {
     readonly List<SceneObject> roots = new();
-    readonly List<Behaviour> behaviours = new();
-    readonly List<Behaviour> snapshot = new();
-    readonly List<Behaviour> awaitingCreation = new();
     readonly List<DelayedCall> delayedCalls = new();
     readonly List<DelayedCall> dueCalls = new();
     readonly List<(SceneObject target, double due)> timedDestroys = new();
-    readonly List<SceneObject> destroyedObjects = new();
-    readonly List<Behaviour> destroyedBehaviours = new();
-    bool building;
 
     public World(WorldOptions? options = null)
     {
@@ -27,6 +21,7 @@ public sealed class World
         settings = new StoredSettings(options.dataDirectory, log);
         sound = options.sound ?? new SilentSoundBackend();
         platform = options.platform ?? RuntimePlatforms.Current;
+        lifecycle = new Lifecycle(this);
         scenes = new SceneManager(this);
         physics = new Physics(this);
         ui = new EventSystem(this);
@@ -57,29 +52,36 @@ public sealed class World
 
     public void Quit() => quitRequested = true;
 
-    /// <summary>Runs one frame of <paramref name="seconds"/> of real time.</summary>
+    internal Lifecycle lifecycle { get; }
+
+    /// <summary>
+    /// The enabled behaviours of a kind on active objects, in creation order, kept up to date as
+    /// they come and go: for what is read every frame, where <see cref="FindAll{T}(List{T})"/> would walk the scene.
+    /// </summary>
+    public LiveSet<T> Live<T>() where T : Behaviour => lifecycle.Of<T>();
+
+    /// <summary>Runs one frame of <paramref name="seconds"/> of real time, in the order <see cref="Lifecycle"/> sets out.</summary>
     public void Step(float seconds)
     {
         clock.Advance(seconds);
-        RunActivations();
-        while (clock.TakePhysicsStep()) RunPhysicsStep();
+        lifecycle.RunActivations();
+        while (clock.TakePhysicsStep())
+        {
+            lifecycle.RunPhysicsSteps();
+            physics.Step(clock.fixedDeltaTime);
+        }
         ui.Process();
-        RunFrameHooks();
+        lifecycle.RunFrames();
         RunDelayedCalls();
         RunTimedDestroys();
         services.Update();
-        RunLateFrameHooks();
+        lifecycle.RunLateFrames();
         RemoveDestroyed();
         scenes.LoadPending();
         input.EndFrame();
     }
 
-    public void SetAppPaused(bool paused)
-    {
-        // Its own copy of the list: the host calls this between frames, but a hook may call it too.
-        foreach (var b in behaviours.ToArray())
-            if (b.created && b.isActiveAndEnabled) b.OnAppPause(paused);
-    }
+    public void SetAppPaused(bool paused) => lifecycle.SendAppPause(paused);
 
     // ----- building and placing objects
 
@@ -92,17 +94,7 @@ public sealed class World
     }
 
     /// <summary>Builds a set of objects as one scene: creation hooks run only once everything is built.</summary>
-    public void BuildScene(Action build)
-    {
-        bool outer = !building;
-        building = true;
-        try { build(); }
-        finally { if (outer) building = false; }
-        if (!outer) return;
-        foreach (var b in awaitingCreation)
-            if (!b.created && !b.destroyed && b.sceneObject.activeInHierarchy) Create(b);
-        awaitingCreation.Clear();
-    }
+    public void BuildScene(Action build) => lifecycle.BuildScene(build);
 
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
@@ -140,56 +132,26 @@ public sealed class World
     public void Destroy(SceneObject target, float seconds = 0f)
     {
         if (seconds > 0f) { timedDestroys.Add((target, clock.preciseTime + seconds)); return; }
-        if (target.destroyed) return;
-        bool wasActive = target.activeInHierarchy;
-        MarkDestroyed(target, wasActive);
-        destroyedObjects.Add(target);
+        lifecycle.Destroy(target);
     }
 
     /// <summary>Removes one behaviour from its object at the end of the frame.</summary>
-    public void Destroy(Behaviour target)
-    {
-        if (target.destroyed) return;
-        bool wasActive = target.isActiveAndEnabled;
-        target.destroyed = true;
-        if (wasActive && target.created) target.OnDisable();
-        destroyedBehaviours.Add(target);
-    }
-
-    void MarkDestroyed(SceneObject obj, bool wasActive)
-    {
-        obj.destroyed = true;
-        for (int i = 0; i < obj.Behaviours.Count; i++)
-        {
-            var b = obj.Behaviours[i];
-            if (b.destroyed) continue;
-            b.destroyed = true;
-            if (wasActive && b.created && b.enabled) b.OnDisable();
-        }
-        for (int i = 0; i < obj.transform.childCount; i++)
-        {
-            var child = obj.transform.GetChild(i).sceneObject;
-            if (!child.destroyed) MarkDestroyed(child, wasActive && child.activeSelf);
-        }
-    }
+    public void Destroy(Behaviour target) => lifecycle.Destroy(target);
 
     // ----- finding
 
     /// <summary>The first behaviour of a kind on an active object, in creation order.</summary>
-    public T? Find<T>() where T : class => Find<T>(static _ => true);
-
-    /// <summary>The first behaviour of a kind on an active object that passes <paramref name="accept"/>, in creation order.</summary>
-    internal T? Find<T>(Func<T, bool> accept) where T : class
+    public T? Find<T>() where T : class
     {
-        foreach (var b in behaviours)
-            if (b is T match && !b.destroyed && b.sceneObject.activeInHierarchy && accept(match)) return match;
+        foreach (var b in lifecycle.all)
+            if (b is T match && !b.destroyed && b.sceneObject.activeInHierarchy) return match;
         return null;
     }
 
     /// <summary>Every behaviour of a kind on active objects, in creation order, added to <paramref name="results"/>.</summary>
     public void FindAll<T>(List<T> results) where T : class
     {
-        foreach (var b in behaviours)
+        foreach (var b in lifecycle.all)
             if (b is T match && !b.destroyed && b.sceneObject.activeInHierarchy) results.Add(match);
     }
 
@@ -252,59 +214,11 @@ public sealed class World
         }
     }
 
-    // ----- the frame's hooks
-
-    void TakeSnapshot()
-    {
-        snapshot.Clear();
-        snapshot.AddRange(behaviours);
-    }
-
-    void RunActivations()
-    {
-        TakeSnapshot();
-        foreach (var b in snapshot) EnsureActivated(b);
-    }
-
-    /// <summary>Activation runs before a behaviour's first frame or physics step, never inside the call that created it.</summary>
-    static bool EnsureActivated(Behaviour b)
-    {
-        if (!b.created || !b.isActiveAndEnabled) return false;
-        if (!b.activated)
-        {
-            b.activated = true;
-            b.OnActivate();
-        }
-        return b.isActiveAndEnabled;
-    }
-
-    void RunPhysicsStep()
-    {
-        TakeSnapshot();
-        foreach (var b in snapshot)
-            if (EnsureActivated(b)) b.OnPhysicsStep();
-        physics.Step(clock.fixedDeltaTime);
-    }
-
-    void RunFrameHooks()
-    {
-        TakeSnapshot();
-        foreach (var b in snapshot)
-            if (EnsureActivated(b)) b.OnFrame();
-    }
-
-    void RunLateFrameHooks()
-    {
-        TakeSnapshot();
-        foreach (var b in snapshot)
-            if (b.activated && b.isActiveAndEnabled) b.OnLateFrame();
-    }
-
     // ----- membership
 
     internal void AddRoot(SceneObject root)
     {
-        if (root.world == null) Attach(root);
+        if (root.world == null) lifecycle.Attach(root);
         if (!roots.Contains(root)) roots.Add(root);
     }
 
@@ -317,92 +231,9 @@ public sealed class World
         roots.Insert(Math.Clamp(index, 0, roots.Count), root);
     }
 
-    /// <summary>Brings a detached tree into the world: registers every behaviour, then runs the creation hooks.</summary>
-    internal void Attach(SceneObject root)
-    {
-        int first = behaviours.Count;
-        Enlist(root);
-        for (int i = first; i < behaviours.Count; i++) Arrive(behaviours[i]);
-    }
-
-    void Enlist(SceneObject obj)
-    {
-        obj.world = this;
-        behaviours.AddRange(obj.Behaviours);
-        for (int i = 0; i < obj.transform.childCount; i++) Enlist(obj.transform.GetChild(i).sceneObject);
-    }
-
-    internal void Register(Behaviour behaviour)
-    {
-        behaviours.Add(behaviour);
-        Arrive(behaviour);
-    }
-
-    void Arrive(Behaviour b)
-    {
-        if (building) awaitingCreation.Add(b);
-        else if (!b.created && !b.destroyed && b.sceneObject.activeInHierarchy) Create(b);
-    }
-
-    static void Create(Behaviour b)
-    {
-        b.created = true;
-        b.OnCreate();
-        if (b.isActiveAndEnabled) b.OnEnable();
-    }
-
-    internal void ActiveInHierarchyChanged(SceneObject obj, bool active)
-    {
-        for (int i = 0; i < obj.Behaviours.Count; i++)
-        {
-            var b = obj.Behaviours[i];
-            if (b.destroyed) continue;
-            if (!b.created)
-            {
-                if (active && !building) Create(b);
-            }
-            else if (b.enabled)
-            {
-                if (active) b.OnEnable(); else b.OnDisable();
-            }
-        }
-        for (int i = 0; i < obj.transform.childCount; i++)
-        {
-            var child = obj.transform.GetChild(i).sceneObject;
-            if (child.activeSelf && !child.destroyed) ActiveInHierarchyChanged(child, active);
-        }
-    }
-
     void RemoveDestroyed()
     {
-        if (destroyedObjects.Count == 0 && destroyedBehaviours.Count == 0) return;
-        foreach (var b in destroyedBehaviours)
-        {
-            if (b.created) b.OnDestroy();
-            b.sceneObject.RemoveDestroyedBehaviours();
-        }
-        destroyedBehaviours.Clear();
-        foreach (var obj in destroyedObjects) Remove(obj);
-        destroyedObjects.Clear();
-        behaviours.RemoveAll(b => b.destroyed);
-        delayedCalls.RemoveAll(call => call.owner.destroyed);
-    }
-
-    void Remove(SceneObject obj)
-    {
-        // Children attached after the object was destroyed go with it.
-        MarkDestroyed(obj, wasActive: false);
-        CallDestroyHooks(obj);
-        if (obj.transform.parent != null) obj.transform.SetParent(null, keepWorld: false);
-        roots.Remove(obj);
-    }
-
-    static void CallDestroyHooks(SceneObject obj)
-    {
-        var behaviours = obj.Behaviours;
-        for (int i = 0; i < behaviours.Count; i++)
-            if (behaviours[i].created) behaviours[i].OnDestroy();
-        for (int i = 0; i < obj.transform.childCount; i++) CallDestroyHooks(obj.transform.GetChild(i).sceneObject);
+        if (lifecycle.RemoveDestroyed()) delayedCalls.RemoveAll(call => call.owner.destroyed);
     }
 
     /// <summary>Destroys every object that is not kept across loads, at once.</summary>

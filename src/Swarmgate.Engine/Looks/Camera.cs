@@ -12,5 +12,5 @@ public sealed class Camera : Behaviour
     public Color skyHorizon = new(0.85f, 0.93f, 1f);
 
     /// <summary>The first enabled camera on an active object.</summary>
-    public static Camera? Main(World world) => world.Find<Camera>(static c => c.enabled);
+    public static Camera? Main(World world) => world.Live<Camera>().First;
 }

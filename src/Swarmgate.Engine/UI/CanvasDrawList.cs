@@ -10,7 +10,6 @@ public sealed class CanvasDrawList
     readonly List<Canvas> canvases = new();
     readonly List<Graphic> graphics = new();
     readonly List<InputField> focusedFields = new();
-    readonly List<Label> labels = new();
     readonly List<Label> worldLabels = new();
 
     public IReadOnlyList<Graphic> Graphics => graphics;
@@ -24,8 +23,8 @@ public sealed class CanvasDrawList
     public void Collect(World world)
     {
         Clear();
-        world.FindAll(canvases);
-        canvases.RemoveAll(c => !c.enabled || !c.isRootCanvas);
+        foreach (var canvas in world.Live<Canvas>().Items)
+            if (canvas.isRootCanvas) canvases.Add(canvas);
         SortCanvases();
         foreach (var canvas in canvases) Walk(canvas.sceneObject);
     }
@@ -40,11 +39,9 @@ public sealed class CanvasDrawList
 
     public void CollectWorldLabels(World world)
     {
-        labels.Clear();
         worldLabels.Clear();
-        world.FindAll(labels);
-        foreach (var label in labels)
-            if (label.enabled && label.isWorldSpace) worldLabels.Add(label);
+        foreach (var label in world.Live<Label>().Items)
+            if (label.isWorldSpace) worldLabels.Add(label);
     }
 
     void Walk(SceneObject obj)

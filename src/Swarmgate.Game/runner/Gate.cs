@@ -32,7 +32,6 @@ public partial class Gate : Behaviour
     float touchedTime;
     PlayerBase player = null!;
     SoundSource audioSource = null!;
-    readonly List<Gate> others = new();
     Gate? usedNeighbor;
 
     /// <summary>A fresh random vector with each component in [-1, 1].</summary>
@@ -81,12 +80,10 @@ public partial class Gate : Behaviour
     public bool CheckNeighbor()
     {
         // A gate whose row-mate took effect keeps asking every frame for the rest of the level;
-        // the used row-mate alone settles the answer, without walking the scene again.
+        // the used row-mate alone settles the answer, without walking the gates again.
         if (usedNeighbor != null && IsNeighbor(usedNeighbor)) return false;
-        others.Clear();
-        world.FindAll(others);
         float distance = Vector3.Distance(transform.position, player.transform.position);
-        foreach (var other in others)
+        foreach (var other in world.Live<Gate>().Items)
         {
             if (other == this || !IsNeighbor(other)) continue;
             if (other.isUsed)

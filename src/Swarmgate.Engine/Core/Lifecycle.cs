@@ -1,0 +1,343 @@
+namespace Swarmgate.Engine;
+
+/// <summary>
+/// The life of every behaviour in one world, and the order in which the world calls its hooks.
+///
+/// Joining: a behaviour joins the world with its object (placed as a root, made from a template,
+/// or put under an object already in the world) or when it is added to such an object. It is
+/// created (creation hook, then enable hook) at once if its object is active, else the first time
+/// its object becomes active. While a scene is being built, creation waits until the whole scene
+/// is built and wired, then runs for every active object in the order the behaviours joined.
+///
+/// Live: a behaviour is live while it is created, enabled, not destroyed and on an object active in
+/// the hierarchy. The enable and disable hooks mark each change. The live behaviours are kept in
+/// sets: one per frame hook (only the kinds that override it) and one per kind that is read often
+/// (looks, labels, canvases, cameras, gates: see <see cref="World.Live{T}"/>); the physics keeps
+/// the live volumes.
+///
+/// One frame (<see cref="World.Step"/>):
+/// 1. the clock advances;
+/// 2. activation: every live behaviour that has not had its activation hook gets it;
+/// 3. each physics step due: physics-step hooks, then rigid bodies move, then trigger reports;
+/// 4. input is read and the event system delivers pointer events;
+/// 5. frame hooks;
+/// 6. delayed calls that have fallen due, timed destroys, services, then late-frame hooks
+///    (animation playback);
+/// 7. objects and behaviours destroyed during the frame go away (destroy hooks); a scene load
+///    asked for during the frame happens.
+/// Every walk of hooks goes in the order the behaviours joined the world and visits those that are
+/// live when it reaches them and joined before the walk began: a behaviour made during a walk waits
+/// for the next one. A behaviour gets its activation hook before its first physics-step or frame
+/// hook, in the same walk, never inside the call that created it.
+///
+/// Destroying: a destroyed object or behaviour stops being found at once (disable hook if it was
+/// live) and goes away at the end of the frame (destroy hook).
+/// </summary>
+internal sealed class Lifecycle
+{
+    const Hooks NeedsActivation = Hooks.Activate | Hooks.LateFrame;
+
+    readonly World world;
+    readonly List<Behaviour> behaviours = new();
+    readonly List<Behaviour> awaitingCreation = new();
+    readonly List<SceneObject> destroyedObjects = new();
+    readonly List<Behaviour> destroyedBehaviours = new();
+    readonly LiveSet<Behaviour> awaitingActivation = new();
+    readonly LiveSet<Behaviour> physicsSteps = new();
+    readonly LiveSet<Behaviour> frames = new();
+    readonly LiveSet<Behaviour> lateFrames = new();
+    readonly LiveSet<Behaviour> appPauses = new();
+    long lastOrder;
+    bool building;
+
+    public Lifecycle(World world) => this.world = world;
+
+    readonly Dictionary<Type, ILiveKind> kinds = new();
+    readonly List<ILiveKind> kindList = new();
+
+    /// <summary>The live behaviours of a kind; the set is kept from the first time it is asked for.</summary>
+    public LiveSet<T> Of<T>() where T : Behaviour
+    {
+        if (kinds.TryGetValue(typeof(T), out var known)) return (LiveSet<T>)known;
+        var set = new LiveSet<T>();
+        foreach (var b in behaviours)
+            if (b.live && b is T match) set.Add(match);
+        kinds.Add(typeof(T), set);
+        kindList.Add(set);
+        return set;
+    }
+
+    /// <summary>Every behaviour in the world, destroyed ones until the end of their frame, in the order they joined.</summary>
+    public List<Behaviour> all => behaviours;
+
+    // ----- joining and creation
+
+    public void BuildScene(Action build)
+    {
+        bool outer = !building;
+        building = true;
+        try { build(); }
+        finally { if (outer) building = false; }
+        if (!outer) return;
+        foreach (var b in awaitingCreation)
+            if (!b.created && !b.destroyed && b.sceneObject.activeInHierarchy) Create(b);
+        awaitingCreation.Clear();
+    }
+
+    /// <summary>Brings a detached tree into the world: every behaviour joins, then the creation hooks run.</summary>
+    public void Attach(SceneObject root)
+    {
+        int first = behaviours.Count;
+        Enlist(root);
+        for (int i = first; i < behaviours.Count; i++) Arrive(behaviours[i]);
+    }
+
+    void Enlist(SceneObject obj)
+    {
+        obj.world = world;
+        var own = obj.Behaviours;
+        for (int i = 0; i < own.Count; i++) Enlist(own[i]);
+        for (int i = 0; i < obj.transform.childCount; i++) Enlist(obj.transform.GetChild(i).sceneObject);
+    }
+
+    void Enlist(Behaviour b)
+    {
+        b.order = ++lastOrder;
+        b.hooks = HookTable.Of(b.GetType());
+        behaviours.Add(b);
+    }
+
+    /// <summary>A behaviour added to an object that is already in the world.</summary>
+    public void Register(Behaviour b)
+    {
+        Enlist(b);
+        Arrive(b);
+    }
+
+    void Arrive(Behaviour b)
+    {
+        if (building) awaitingCreation.Add(b);
+        else if (!b.created && !b.destroyed && b.sceneObject.activeInHierarchy) Create(b);
+    }
+
+    void Create(Behaviour b)
+    {
+        b.created = true;
+        b.OnCreate();
+        Refresh(b);
+        if (b.isActiveAndEnabled) b.OnEnable();
+    }
+
+    // ----- enabling and disabling
+
+    public void Enable(Behaviour b)
+    {
+        Refresh(b);
+        b.OnEnable();
+    }
+
+    public void Disable(Behaviour b)
+    {
+        Refresh(b);
+        b.OnDisable();
+    }
+
+    /// <summary>Runs the hooks of a tree whose objects have just become active or inactive in the hierarchy.</summary>
+    public void ActiveInHierarchyChanged(SceneObject obj, bool active)
+    {
+        var own = obj.Behaviours;
+        for (int i = 0; i < own.Count; i++)
+        {
+            var b = own[i];
+            if (b.destroyed) continue;
+            if (!b.created)
+            {
+                if (active && !building) Create(b);
+            }
+            else if (b.enabled)
+            {
+                if (active) Enable(b); else Disable(b);
+            }
+        }
+        for (int i = 0; i < obj.transform.childCount; i++)
+        {
+            var child = obj.transform.GetChild(i).sceneObject;
+            if (child.activeSelf && !child.destroyed) ActiveInHierarchyChanged(child, active);
+        }
+    }
+
+    /// <summary>Puts a behaviour in or out of the live sets to match its state now.</summary>
+    void Refresh(Behaviour b)
+    {
+        bool live = b.created && b.isActiveAndEnabled;
+        if (live != b.live)
+        {
+            b.live = live;
+            if (live) Join(b); else Leave(b);
+        }
+        bool awaiting = live && !b.activated && (b.hooks & NeedsActivation) != 0;
+        if (awaiting == b.awaiting) return;
+        b.awaiting = awaiting;
+        if (awaiting) awaitingActivation.Add(b); else awaitingActivation.Remove(b);
+    }
+
+    void Join(Behaviour b)
+    {
+        if ((b.hooks & Hooks.PhysicsStep) != 0) physicsSteps.Add(b);
+        if ((b.hooks & Hooks.Frame) != 0) frames.Add(b);
+        if ((b.hooks & Hooks.LateFrame) != 0) lateFrames.Add(b);
+        if ((b.hooks & Hooks.AppPause) != 0) appPauses.Add(b);
+        foreach (var kind in kindList) kind.Join(b);
+    }
+
+    void Leave(Behaviour b)
+    {
+        if ((b.hooks & Hooks.PhysicsStep) != 0) physicsSteps.Remove(b);
+        if ((b.hooks & Hooks.Frame) != 0) frames.Remove(b);
+        if ((b.hooks & Hooks.LateFrame) != 0) lateFrames.Remove(b);
+        if ((b.hooks & Hooks.AppPause) != 0) appPauses.Remove(b);
+        foreach (var kind in kindList) kind.Leave(b);
+    }
+
+    // ----- the frame's walks
+
+    public void RunActivations()
+    {
+        long bound = lastOrder, after = 0;
+        var cursor = awaitingActivation.Start();
+        while (awaitingActivation.Next(ref cursor, after) is { } b && b.order <= bound)
+        {
+            after = b.order;
+            EnsureActivated(b);
+        }
+    }
+
+    public void RunPhysicsSteps() => RunHooks(physicsSteps, Hooks.PhysicsStep);
+
+    public void RunFrames() => RunHooks(frames, Hooks.Frame);
+
+    /// <summary>Walks the behaviours with the hook together with those still waiting for their activation.</summary>
+    void RunHooks(LiveSet<Behaviour> hooked, Hooks hook)
+    {
+        long bound = lastOrder, after = 0;
+        var waiting = awaitingActivation.Start();
+        var calls = hooked.Start();
+        while (true)
+        {
+            var next = Earlier(awaitingActivation.Next(ref waiting, after), hooked.Next(ref calls, after));
+            if (next == null || next.order > bound) return;
+            after = next.order;
+            if (!EnsureActivated(next) || (next.hooks & hook) == 0) continue;
+            if (hook == Hooks.PhysicsStep) next.OnPhysicsStep();
+            else next.OnFrame();
+        }
+    }
+
+    static Behaviour? Earlier(Behaviour? a, Behaviour? b) => a == null ? b : b == null || a.order <= b.order ? a : b;
+
+    public void RunLateFrames()
+    {
+        long bound = lastOrder, after = 0;
+        var cursor = lateFrames.Start();
+        while (lateFrames.Next(ref cursor, after) is { } b && b.order <= bound)
+        {
+            after = b.order;
+            if (b.activated && b.isActiveAndEnabled) b.OnLateFrame();
+        }
+    }
+
+    public void SendAppPause(bool paused)
+    {
+        long bound = lastOrder, after = 0;
+        var cursor = appPauses.Start();
+        while (appPauses.Next(ref cursor, after) is { } b && b.order <= bound)
+        {
+            after = b.order;
+            if (b.created && b.isActiveAndEnabled) b.OnAppPause(paused);
+        }
+    }
+
+    /// <summary>Activation runs before a behaviour's first frame or physics step, never inside the call that created it.</summary>
+    bool EnsureActivated(Behaviour b)
+    {
+        if (!b.created || !b.isActiveAndEnabled) return false;
+        if (!b.activated)
+        {
+            b.activated = true;
+            Refresh(b);
+            b.OnActivate();
+        }
+        return b.isActiveAndEnabled;
+    }
+
+    // ----- destroying
+
+    public void Destroy(SceneObject target)
+    {
+        if (target.destroyed) return;
+        MarkDestroyed(target, target.activeInHierarchy);
+        destroyedObjects.Add(target);
+    }
+
+    public void Destroy(Behaviour target)
+    {
+        if (target.destroyed) return;
+        bool wasActive = target.isActiveAndEnabled;
+        target.destroyed = true;
+        Refresh(target);
+        if (wasActive && target.created) target.OnDisable();
+        destroyedBehaviours.Add(target);
+    }
+
+    void MarkDestroyed(SceneObject obj, bool wasActive)
+    {
+        obj.MarkDestroyed();
+        var own = obj.Behaviours;
+        for (int i = 0; i < own.Count; i++)
+        {
+            var b = own[i];
+            if (b.destroyed) continue;
+            b.destroyed = true;
+            Refresh(b);
+            if (wasActive && b.created && b.enabled) b.OnDisable();
+        }
+        for (int i = 0; i < obj.transform.childCount; i++)
+        {
+            var child = obj.transform.GetChild(i).sceneObject;
+            if (!child.destroyed) MarkDestroyed(child, wasActive && child.activeSelf);
+        }
+    }
+
+    /// <summary>Removes what was destroyed during the frame; false when nothing was.</summary>
+    public bool RemoveDestroyed()
+    {
+        if (destroyedObjects.Count == 0 && destroyedBehaviours.Count == 0) return false;
+        foreach (var b in destroyedBehaviours)
+        {
+            if (b.created) b.OnDestroy();
+            b.sceneObject.RemoveDestroyedBehaviours();
+        }
+        destroyedBehaviours.Clear();
+        foreach (var obj in destroyedObjects) Remove(obj);
+        destroyedObjects.Clear();
+        behaviours.RemoveAll(b => b.destroyed);
+        return true;
+    }
+
+    void Remove(SceneObject obj)
+    {
+        // Children attached after the object was destroyed go with it.
+        MarkDestroyed(obj, wasActive: false);
+        CallDestroyHooks(obj);
+        if (obj.transform.parent != null) obj.transform.SetParent(null, keepWorld: false);
+        world.RemoveRoot(obj);
+    }
+
+    static void CallDestroyHooks(SceneObject obj)
+    {
+        var own = obj.Behaviours;
+        for (int i = 0; i < own.Count; i++)
+            if (own[i].created) own[i].OnDestroy();
+        for (int i = 0; i < obj.transform.childCount; i++) CallDestroyHooks(obj.transform.GetChild(i).sceneObject);
+    }
+}

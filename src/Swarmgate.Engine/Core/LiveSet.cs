@@ -1,0 +1,139 @@
+namespace Swarmgate.Engine;
+
+/// <summary>
+/// Behaviours of one kind that are live (created, enabled, alive, on an active object), in the
+/// order they joined the world. A behaviour that leaves leaves a hole, squeezed out before the next
+/// walk, so that leaving costs nothing and a walk under way keeps its place. A walk goes by that
+/// order rather than by position, so it survives behaviours joining and leaving under it.
+/// </summary>
+public sealed class LiveSet<T> : ILiveKind where T : Behaviour
+{
+    T?[] items = new T?[16];
+    long[] orders = new long[16];
+    int count, holes, version;
+
+    internal struct Cursor
+    {
+        public int index, version;
+    }
+
+    /// <summary>The live behaviours, in the order they joined the world. Read it before changing the scene again.</summary>
+    public ReadOnlySpan<T> Items
+    {
+        get
+        {
+            Compact();
+            return new ReadOnlySpan<T>(items!, 0, count);
+        }
+    }
+
+    public T? First
+    {
+        get
+        {
+            for (int i = 0; i < count; i++)
+                if (items[i] is T item) return item;
+            return null;
+        }
+    }
+
+    internal void Add(T item)
+    {
+        long order = item.order;
+        if (count == 0 || orders[count - 1] < order)
+        {
+            if (count == items.Length && holes > 0) Compact();
+            if (count == items.Length) Grow();
+            items[count] = item;
+            orders[count++] = order;
+            return;
+        }
+        int at = Array.BinarySearch(orders, 0, count, order);
+        if (at >= 0)
+        {
+            // Its own hole, left when it went away earlier.
+            items[at] = item;
+            holes--;
+            return;
+        }
+        at = ~at;
+        if (count == items.Length) Grow();
+        Array.Copy(items, at, items, at + 1, count - at);
+        Array.Copy(orders, at, orders, at + 1, count - at);
+        items[at] = item;
+        orders[at] = order;
+        count++;
+        version++;
+    }
+
+    internal void Remove(T item)
+    {
+        int at = Array.BinarySearch(orders, 0, count, item.order);
+        if (at < 0 || items[at] != item) return;
+        items[at] = null;
+        holes++;
+    }
+
+    void ILiveKind.Join(Behaviour b)
+    {
+        if (b is T item) Add(item);
+    }
+
+    void ILiveKind.Leave(Behaviour b)
+    {
+        if (b is T item) Remove(item);
+    }
+
+    internal Cursor Start()
+    {
+        Compact();
+        return new Cursor { version = version };
+    }
+
+    /// <summary>The first live behaviour that joined the world after the one of order <paramref name="after"/>.</summary>
+    internal T? Next(ref Cursor cursor, long after)
+    {
+        if (cursor.version != version)
+        {
+            cursor.index = LowerBound(after + 1);
+            cursor.version = version;
+        }
+        while (cursor.index < count && (items[cursor.index] == null || orders[cursor.index] <= after)) cursor.index++;
+        return cursor.index < count ? items[cursor.index] : null;
+    }
+
+    int LowerBound(long order)
+    {
+        int at = Array.BinarySearch(orders, 0, count, order);
+        return at >= 0 ? at : ~at;
+    }
+
+    void Compact()
+    {
+        if (holes == 0) return;
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (items[i] == null) continue;
+            items[kept] = items[i];
+            orders[kept++] = orders[i];
+        }
+        Array.Clear(items, kept, count - kept);
+        count = kept;
+        holes = 0;
+        version++;
+    }
+
+    void Grow()
+    {
+        Array.Resize(ref items, items.Length * 2);
+        Array.Resize(ref orders, orders.Length * 2);
+    }
+}
+
+/// <summary>A live set of one kind, as the lifecycle offers it the behaviours that join and leave.</summary>
+internal interface ILiveKind
+{
+    void Join(Behaviour b);
+    void Leave(Behaviour b);
+}
