@@ -32,14 +32,16 @@ public class SwarmStepBench
     public void Setup()
     {
         world = new World(new WorldOptions { seed = 1 });
-        var kit = new TrackKit(1.5f, new[] { new GateSchema { minValue = 0, maxValue = 0 } });
+        var kit = new TrackKit(1.5f, []);
+        var empty = new GateSchema { minValue = 0, maxValue = 0 };
         world.BuildScene(() =>
         {
             var manager = new SceneObject("GameManager");
             manager.Add(new GameManager());
             world.Add(manager);
             var track = new SceneObject("Track");
-            track.Add(new Spawner { length = 80, prefabs = { kit.GateRow(8, 2), kit.GateRow(8, 3) }, lastPrefabs = { kit.Finish(12) } });
+            track.Add(new Spawner { length = 80, prefabs = { kit.Plain(8) }, lastPrefabs = { kit.Finish(12) } });
+            for (int row = 0; row < 10; row++) kit.BuildRow(track.transform, new GateRowPlan(4 + 8 * row, row % 2 == 0 ? [empty, empty] : [empty, empty, empty]));
             world.Add(track);
             var obj = new SceneObject("Player");
             obj.transform.position = new Vector3(0, 0, insideGateRow ? 20 : 16);

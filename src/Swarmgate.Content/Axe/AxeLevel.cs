@@ -14,6 +14,8 @@ public static class AxeLevel
 {
     public const float LaneWidth = 1.6f;
     public const float PieceLength = 8f;
+    /// <summary>Axes carried from the start: enough that the first row's shrinking gate leaves some.</summary>
+    const int StartCount = 4;
     const float CursorReach = 6f;
     /// <summary>Seconds the finish screen stays see-through after the throw.</summary>
     const float FinishHold = 2.4f;
@@ -29,15 +31,18 @@ public static class AxeLevel
             width = LaneWidth,
             arrowsRadius = 0.16f,
             arrowsCount = 6,
-            arrowsShootRadius = 0.07f,
+            // Wide enough that a bigger swarm spreads over more of the raiders behind the wall.
+            arrowsShootRadius = 0.15f,
             cameraRotation = 1.5f,
             attachCameraRotation = true,
             cursorTime = 3.2f,
-            cursorAngle = 22f,
+            cursorAngle = 12f,
             cursorCurve = AimCursor.Swing(2.4f),
+            startArrows = StartCount,
         };
-        var level = RunnerLevel.Build(world, row.number, axe, AxeMember.Template, kit, Track(kit, row.length));
+        var level = RunnerLevel.Build(world, row.number, axe, AxeMember.Template, kit, Track(kit, row, axe.startArrows));
         axe.cursor = AimCursor.Build(axe.transform, RunnerLevel.ContainerHeight, CursorReach);
+        axe.sceneObject.Add(new ThrowOrder { player = axe });
         float stopZ = TrackEnd(row.length) + 1;
         axe.target = FinaleGround.Build(world, stopZ, finale, row.colors.raiders, row.colors.scenery);
         Scenery(world, row.colors.scenery, kit.floorHalfWidth, stopZ);
@@ -71,15 +76,12 @@ public static class AxeLevel
     /// <summary>Where the finishing piece begins: the ordinary pieces, all of one length, overshoot the level's length to a whole piece.</summary>
     public static float TrackEnd(float length) => length <= 0 ? 0 : PieceLength * MathF.Ceiling(length / PieceLength);
 
-    /// <summary>Mostly rows of gates, every row with one good gate somewhere in it, and a few plain stretches.</summary>
-    static TrackPlan Track(TrackKit kit, float length) => new(
-        length,
-        [
-            kit.Plain(PieceLength),
-            kit.GateRow(PieceLength, 2, goodGate: 0), kit.GateRow(PieceLength, 2, goodGate: 1),
-            kit.GateRow(PieceLength, 3, goodGate: 0), kit.GateRow(PieceLength, 3, goodGate: 1), kit.GateRow(PieceLength, 3, goodGate: 2),
-        ],
-        [kit.Finish(3, arch: false)]);
+    /// <summary>A row of gates in the middle of every piece, planned from the level's seed.</summary>
+    static TrackPlan Track(TrackKit kit, LevelRow row, int startCount) => new(
+        row.length,
+        [kit.Plain(PieceLength)],
+        [kit.Finish(3, arch: false)],
+        kit.Rows(row.seed, startCount, FairRows.Every(PieceLength / 2, PieceLength, TrackEnd(row.length))));
 
     static void Scenery(World world, Scenery look, float trackHalfWidth, float stopZ)
     {

@@ -17,6 +17,8 @@ public static class FinaleGround
     const float PatrolDistance = 10.5f;
     const float PacerDistance = 6f;
     const float HalfWidth = 9f;
+    const int WallFigures = 9;
+    const float WallSpacing = 0.85f;
     static readonly Color Stake = Color.FromBytes(150, 100, 62);
 
     /// <summary>Builds the arena for a player that stops at <paramref name="stopZ"/>; returns the camera target.</summary>
@@ -28,8 +30,8 @@ public static class FinaleGround
         float shoreZ = layout.shipDistance - 3f;
         RunnerLooks.Add(t, "ground", Shape.Cube, look.ground, new Vector3(0, -0.12f, shoreZ / 2), new Vector3(2 * HalfWidth, 0.2f, shoreZ + 2));
 
-        Row(t, layout.shieldWall, ShieldWallDistance, spacing: 0.95f, raiders);
-        Row(t, layout.secondRow, SecondRowDistance, spacing: 1.7f, raiders);
+        ShieldWall(t, layout.wall, raiders);
+        Row(t, layout.secondRow, SecondRowDistance, spacing: 1.2f, raiders);
         Patrol(t, layout, raiders);
         if (layout.pacer) Pacer(t, layout.walkerHealth, raiders);
         LongShip.Build(t, new Vector3(0, 0, layout.shipDistance), raiders, layout.crew, layout.crewHealth);
@@ -42,6 +44,38 @@ public static class FinaleGround
         target.transform.localEulerAngles = new Vector3(0, -15, 0);
         world.Add(arena);
         return target.transform;
+    }
+
+    /// <summary>
+    /// One target across the whole arena, so that every throw meets it: a line of shield-bearers
+    /// under one count of hits, falling back as one when it runs out.
+    /// </summary>
+    static void ShieldWall(Transform arena, int health, RaiderColors raiders)
+    {
+        var wall = new SceneObject("shield wall", arena);
+        wall.tag = "Target";
+        wall.transform.localPosition = new Vector3(0, 0, ShieldWallDistance);
+        wall.Add(new BoxVolume { center = new Vector3(0, 0.9f, 0), size = new Vector3(4 * HalfWidth, 1.8f, 0.6f) });
+        var body = new SceneObject("body", wall.transform);
+        for (int i = 0; i < WallFigures; i++)
+        {
+            var figure = new SceneObject("shield-bearer", body.transform);
+            figure.transform.localPosition = new Vector3((i - (WallFigures - 1) / 2f) * WallSpacing, 0, (i % 2) * 0.14f);
+            figure.transform.localEulerAngles = new Vector3(0, 180, 0);
+            TargetFigures.Figure(figure.transform, raiders);
+        }
+        var label = new SceneObject("health", wall.transform);
+        label.transform.localPosition = new Vector3(0, 2.35f, 0);
+        var enemy = wall.Add(new Enemy
+        {
+            health = health,
+            fallAngle = 80,
+            randomArrowRotation = new Vector3(12, 25, 12),
+            fallTransform = body.transform,
+            hitEffect = TargetBursts.Down,
+            txtHealth = TargetFigures.HealthLabel(label, 96),
+        });
+        wall.Add(new LiveHealth { enemy = enemy });
     }
 
     static void Row(Transform arena, int[] health, float distance, float spacing, RaiderColors raiders)

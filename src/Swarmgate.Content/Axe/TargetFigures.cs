@@ -33,13 +33,13 @@ public static class TargetFigures
         var body = new SceneObject("body", root.transform);
         var figure = new SceneObject("figure", body.transform);
         figure.transform.localEulerAngles = new Vector3(0, faceYaw, 0);
-        BuildFigure(figure.transform, colors);
+        Figure(figure.transform, colors);
         var holder = new SceneObject("holder", root.transform);
         holder.transform.localPosition = new Vector3(0, 1.05f, 0);
         var label = new SceneObject("health", root.transform);
         label.transform.localPosition = new Vector3(0, Height + 0.45f, 0);
         var animator = root.Add(Animations());
-        return root.Add(new Enemy
+        var enemy = root.Add(new Enemy
         {
             health = health,
             randomArrowRotation = new Vector3(12, 25, 12),
@@ -52,16 +52,20 @@ public static class TargetFigures
             hitEffect = TargetBursts.Down,
             txtHealth = HealthLabel(label),
         });
+        root.Add(new LiveHealth { enemy = enemy });
+        return enemy;
     }
 
-    static Label HealthLabel(SceneObject holder)
+    /// <summary>A health label that counts down with the hits, fading in as the camera comes near.</summary>
+    public static Label HealthLabel(SceneObject holder, float size = 60)
     {
-        var label = holder.Add(new Label { fontSize = 60, bold = true, color = Color.white });
+        var label = holder.Add(new Label { fontSize = size, bold = true, color = Color.white });
         holder.Add(new FadeWithDistance { label = label });
         return label;
     }
 
-    static void BuildFigure(Transform figure, RaiderColors colors)
+    /// <summary>A raider's body, standing on the origin of <paramref name="figure"/> and facing its +z.</summary>
+    public static void Figure(Transform figure, RaiderColors colors)
     {
         foreach (float side in new[] { -1f, 1f })
         {
@@ -86,8 +90,8 @@ public static class TargetFigures
         RunnerLooks.Add(armR, "club", Shape.Cylinder, RunnerLooks.Wood, new Vector3(0, -0.5f, 0.18f), new Vector3(0.08f, 0.5f, 0.08f), RunnerLooks.AlongZ);
     }
 
-    const string Figure = "body/figure";
-    const string ArmL = Figure + "/arm L", ArmR = Figure + "/arm R", LegL = Figure + "/leg L", LegR = Figure + "/leg R";
+    const string FigurePath = "body/figure";
+    const string ArmL = FigurePath + "/arm L", ArmR = FigurePath + "/arm R", LegL = FigurePath + "/leg L", LegR = FigurePath + "/leg R";
 
     /// <summary>
     /// Idle (breathing), Taunt (club raised, shaking) and Cheer (hopping, both arms up), chosen by
@@ -96,15 +100,15 @@ public static class TargetFigures
     static AnimationController Animations()
     {
         var idle = new AnimationClip("idle", 1.6f)
-            .Position(Figure, true, (0f, Vector3.Zero), (0.8f, new Vector3(0, 0.025f, 0)), (1.6f, Vector3.Zero))
+            .Position(FigurePath, true, (0f, Vector3.Zero), (0.8f, new Vector3(0, 0.025f, 0)), (1.6f, Vector3.Zero))
             .Euler(ArmR, true, (0f, new Vector3(0, 0, 8)), (0.8f, new Vector3(0, 0, 14)), (1.6f, new Vector3(0, 0, 8)))
             .Euler(ArmL, true, (0f, new Vector3(0, 0, -8)), (0.8f, new Vector3(0, 0, -14)), (1.6f, new Vector3(0, 0, -8)));
         var taunt = new AnimationClip("taunt", 0.7f)
             .Euler(ArmR, true, (0f, new Vector3(-150, 0, 10)), (0.35f, new Vector3(-115, 0, 25)), (0.7f, new Vector3(-150, 0, 10)))
             .Euler(ArmL, (0f, new Vector3(-30, 0, -10)))
-            .Position(Figure, true, (0f, Vector3.Zero), (0.35f, new Vector3(0, 0.04f, 0)), (0.7f, Vector3.Zero));
+            .Position(FigurePath, true, (0f, Vector3.Zero), (0.35f, new Vector3(0, 0.04f, 0)), (0.7f, Vector3.Zero));
         var cheer = new AnimationClip("cheer", 0.6f)
-            .Position(Figure, true, (0f, Vector3.Zero), (0.3f, new Vector3(0, 0.18f, 0)), (0.6f, Vector3.Zero))
+            .Position(FigurePath, true, (0f, Vector3.Zero), (0.3f, new Vector3(0, 0.18f, 0)), (0.6f, Vector3.Zero))
             .Euler(ArmR, true, (0f, new Vector3(0, 0, 150)), (0.3f, new Vector3(0, 0, 165)), (0.6f, new Vector3(0, 0, 150)))
             .Euler(ArmL, true, (0f, new Vector3(0, 0, -150)), (0.3f, new Vector3(0, 0, -165)), (0.6f, new Vector3(0, 0, -150)));
         var walk = new AnimationClip("walk", 0.7f)
@@ -112,13 +116,13 @@ public static class TargetFigures
             .Euler(LegR, true, (0f, new Vector3(-28, 0, 0)), (0.35f, new Vector3(28, 0, 0)), (0.7f, new Vector3(-28, 0, 0)))
             .Euler(ArmL, true, (0f, new Vector3(-25, 0, -6)), (0.35f, new Vector3(25, 0, -6)), (0.7f, new Vector3(-25, 0, -6)))
             .Euler(ArmR, true, (0f, new Vector3(25, 0, 6)), (0.35f, new Vector3(-25, 0, 6)), (0.7f, new Vector3(25, 0, 6)))
-            .Position(Figure, true, (0f, Vector3.Zero), (0.175f, new Vector3(0, 0.05f, 0)), (0.35f, Vector3.Zero), (0.525f, new Vector3(0, 0.05f, 0)), (0.7f, Vector3.Zero));
+            .Position(FigurePath, true, (0f, Vector3.Zero), (0.175f, new Vector3(0, 0.05f, 0)), (0.35f, Vector3.Zero), (0.525f, new Vector3(0, 0.05f, 0)), (0.7f, Vector3.Zero));
         var dead = new AnimationClip("dead", 0.3f)
             .Euler(ArmL, true, (0f, new Vector3(0, 0, -10)), (0.3f, new Vector3(-60, 0, -35)))
             .Euler(ArmR, true, (0f, new Vector3(0, 0, 10)), (0.3f, new Vector3(-60, 0, 35)))
             .Euler(LegL, (0f, Vector3.Zero))
             .Euler(LegR, (0f, Vector3.Zero))
-            .Position(Figure, (0f, Vector3.Zero));
+            .Position(FigurePath, (0f, Vector3.Zero));
         var animator = new AnimationController()
             .AddState("Idle", idle, loop: true)
             .AddState("Taunt", taunt, loop: true)

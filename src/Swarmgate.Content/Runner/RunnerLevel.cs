@@ -81,6 +81,9 @@ public sealed class RunnerLevel
         builder.prefabs.AddRange(track.pieces);
         builder.lastPrefabs.AddRange(track.finishes);
         world.Add(obj);
+        var gates = new SceneObject("Gates");
+        foreach (var row in track.rows) kit.BuildRow(gates.transform, row);
+        world.Add(gates);
         return builder;
     }
 

@@ -5,21 +5,12 @@ using Swarmgate.Game;
 namespace Swarmgate.Content.Runner;
 
 /// <summary>
-/// Track pieces for a lane of half-width <see cref="laneWidth"/>: plain pieces, pieces with a row of
-/// gates side by side at one depth, and the finishing piece. Pieces start at their origin and run
-/// along +z for their length.
+/// Track pieces for a lane of half-width <see cref="laneWidth"/>: plain pieces and the finishing
+/// piece, which start at their origin and run along +z for their length, and the rows of gates that
+/// stand across the lane, planned fair from the level's seed.
 /// </summary>
 public sealed class TrackKit
 {
-    /// <summary>A mix of good and bad rules; every gate chooses one of them.</summary>
-    public static GateSchema[] StandardRules => new[]
-    {
-        new GateSchema { actionType = GateActionType.Add, minValue = 4, maxValue = 16, isGood = true, text = "+{0}" },
-        new GateSchema { actionType = GateActionType.Multiply, minValue = 2, maxValue = 4, isGood = true, text = "×{0}" },
-        new GateSchema { actionType = GateActionType.Decrease, minValue = 3, maxValue = 12, isGood = false, text = "−{0}" },
-        new GateSchema { actionType = GateActionType.Divide, minValue = 2, maxValue = 4, isGood = false, text = "÷{0}" },
-    };
-
     const float RailMargin = 0.9f;
     const float GateMargin = 0.3f;
 
@@ -36,17 +27,18 @@ public sealed class TrackKit
 
     public Template<Chunk> Plain(float length) => Piece($"track {length}", length, _ => { });
 
-    /// <summary>A piece with a row of <paramref name="gates"/> gates across the lane at its middle.</summary>
-    /// <remarks>With <paramref name="goodGate"/> the gate at that place, counted from the left, chooses among the good rules only, so that the row always offers a way on.</remarks>
-    public Template<Chunk> GateRow(float length, int gates, int goodGate = -1) => Piece($"gates {gates} {length} {goodGate}", length, piece =>
+    /// <summary>Rows at <paramref name="depths"/> drawn from this kit's rules and the level's <paramref name="seed"/> (see <see cref="FairRows"/>).</summary>
+    public IReadOnlyList<GateRowPlan> Rows(int seed, int startCount, IReadOnlyList<float> depths) =>
+        FairRows.Plan(seed, rules, startCount, depths);
+
+    /// <summary>Builds a row of gates side by side across the lane under <paramref name="track"/>, each with its one rule.</summary>
+    public void BuildRow(Transform track, GateRowPlan row)
     {
         float span = 2 * (laneWidth + GateMargin);
-        float width = span / gates;
-        for (int i = 0; i < gates; i++)
-            GateTemplates.Build(piece, new Vector3(-span / 2 + width * (i + 0.5f), 0, length / 2), width, i == goodGate ? GoodRules : rules);
-    });
-
-    GateSchema[] GoodRules => rules.Where(rule => rule.isGood).ToArray();
+        float width = span / row.gates.Count;
+        for (int i = 0; i < row.gates.Count; i++)
+            GateTemplates.Build(track, new Vector3(-span / 2 + width * (i + 0.5f), 0, row.z), width, [row.gates[i]]);
+    }
 
     /// <summary>The finishing piece: a chequered line across the floor and, unless the level's camera stops right behind it, an arch.</summary>
     public Template<Chunk> Finish(float length, bool arch = true) => Piece($"finish {length} {arch}", length, piece =>

@@ -19,16 +19,19 @@ sealed class ForwardPlayer : PlayerBase
     public override void OnPhysicsStep() => UpdateArrows();
 }
 
-/// <summary>A short runner level of gate rows of two and three, played by a <see cref="ForwardPlayer"/>.</summary>
+/// <summary>A short runner level with the given rows of gates, played by a <see cref="ForwardPlayer"/>.</summary>
 static class FixtureLevel
 {
     public const float LaneWidth = 1.5f;
+    public const int StartCount = 10;
+    /// <summary>Where the rows stand: the middle of each of the three pieces.</summary>
+    public static readonly float[] Depths = [4, 12, 20];
 
-    public static RunnerLevel Build(World world, GateSchema[] rules)
+    public static RunnerLevel Build(World world, IReadOnlyList<GateRowPlan> rows)
     {
-        var kit = new TrackKit(LaneWidth, rules);
-        var track = new TrackPlan(24, new[] { kit.GateRow(8, 2), kit.GateRow(8, 3) }, new[] { kit.Finish(12) });
-        var player = new ForwardPlayer { velocity = 5, width = LaneWidth, startArrows = 10, arrowSpeed = 4 };
+        var kit = new TrackKit(LaneWidth, []);
+        var track = new TrackPlan(24, new[] { kit.Plain(8) }, new[] { kit.Finish(12) }, rows);
+        var player = new ForwardPlayer { velocity = 5, width = LaneWidth, startArrows = StartCount, arrowSpeed = 4 };
         return RunnerLevel.Build(world, 1, player, MemberTemplates.Arrow, kit, track);
     }
 }

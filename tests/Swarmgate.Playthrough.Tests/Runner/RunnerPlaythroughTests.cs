@@ -24,11 +24,11 @@ public sealed class RunnerPlaythroughTests
         Rule(GateActionType.Divide, 2, 3, false, "÷{0}"),
     };
 
-    static readonly GateSchema[] Deadly = { Rule(GateActionType.Decrease, 40, 50, false, "−{0}") };
+    static readonly GateSchema Deadly = Rule(GateActionType.Decrease, 45, 45, false, "−{0}");
 
-    GameDriver Load(GateSchema[] rules, int seed)
+    GameDriver Load(IReadOnlyList<GateRowPlan> rows, int seed)
     {
-        var driver = new GameDriver("Fixture", seed, Frame, w => w.scenes.Register("Fixture", world => level = FixtureLevel.Build(world, rules)));
+        var driver = new GameDriver("Fixture", seed, Frame, w => w.scenes.Register("Fixture", world => level = FixtureLevel.Build(world, rows)));
         driver.Step();
         return driver;
     }
@@ -66,7 +66,7 @@ public sealed class RunnerPlaythroughTests
     [InlineData(3)]
     public void Steering_through_the_best_gate_of_each_row_changes_the_count_as_its_rule_says(int seed)
     {
-        using var driver = Load(Mixed, seed);
+        using var driver = Load(FairRows.Plan(seed, Mixed, FixtureLevel.StartCount, FixtureLevel.Depths), seed);
         Assert.Equal(LevelScreens.StartTitle, driver.panel);
         Assert.Equal("Idle", FigureState(driver));
         var rows = Rows(driver.world);
@@ -97,7 +97,7 @@ public sealed class RunnerPlaythroughTests
     [Fact]
     public void A_swarm_that_runs_out_at_a_gate_shows_the_game_over_screen()
     {
-        using var driver = Load(Deadly, 4);
+        using var driver = Load([new GateRowPlan(4, [Deadly, Deadly])], 4);
         driver.Tap("Play");
         driver.finger.Press();
 
