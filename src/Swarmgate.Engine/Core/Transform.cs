@@ -2,13 +2,20 @@ using System.Numerics;
 
 namespace Swarmgate.Engine;
 
-/// <summary>Position, rotation and scale of a scene object, local to its parent, and its place among siblings.</summary>
+/// <summary>
+/// Position, rotation and scale of a scene object, local to its parent, and its place among siblings.
+/// The world matrix, its inverse and the world rotation are worked out when first asked for and
+/// kept until this transform or one above it changes.
+/// </summary>
 public sealed class Transform
 {
     readonly List<Transform> children = new();
     Vector3 _localPosition;
     Quaternion _localRotation = Quaternion.Identity;
     Vector3 _localScale = Vector3.One;
+    Matrix4x4 _localToWorld, _worldToLocal;
+    Quaternion _rotation;
+    bool matrixStale = true, inverseStale = true, rotationStale = true;
 
     internal Transform(SceneObject owner) => sceneObject = owner;
 
@@ -18,9 +25,44 @@ public sealed class Transform
     public Transform GetChild(int index) => children[index];
     public IReadOnlyList<Transform> Children => children;
 
-    public Vector3 localPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion localRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
-    public Vector3 localScale { get => _localScale; set => _localScale = value; }
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            Changed();
+        }
+    }
+
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            Changed();
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Drops what is kept of this transform's world pose and of those below it.</summary>
+    void Changed()
+    {
+        // Whatever lies below a transform whose pose is already dropped has dropped its own too.
+        if (matrixStale && rotationStale) return;
+        matrixStale = inverseStale = rotationStale = true;
+        for (int i = 0; i < children.Count; i++) children[i].Changed();
+    }
 
     public Vector3 localEulerAngles
     {
@@ -31,12 +73,20 @@ public sealed class Transform
     public Vector3 position
     {
         get => parent == null ? _localPosition : Vector3.Transform(_localPosition, parent.localToWorldMatrix);
-        set => _localPosition = parent == null ? value : parent.InverseTransformPoint(value);
+        set => localPosition = parent == null ? value : parent.InverseTransformPoint(value);
     }
 
     public Quaternion rotation
     {
-        get => parent == null ? _localRotation : Quaternion.Normalize(parent.rotation * _localRotation);
+        get
+        {
+            if (rotationStale)
+            {
+                _rotation = parent == null ? _localRotation : Quaternion.Normalize(parent.rotation * _localRotation);
+                rotationStale = false;
+            }
+            return _rotation;
+        }
         set => localRotation = parent == null ? value : Quaternion.Inverse(parent.rotation) * value;
     }
 
@@ -53,9 +103,31 @@ public sealed class Transform
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
     /// <summary>Row-vector matrix: a local point p maps to the world as Vector3.Transform(p, localToWorldMatrix).</summary>
-    public Matrix4x4 localToWorldMatrix => parent == null ? localMatrix : localMatrix * parent.localToWorldMatrix;
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            if (matrixStale)
+            {
+                _localToWorld = parent == null ? localMatrix : localMatrix * parent.localToWorldMatrix;
+                matrixStale = false;
+            }
+            return _localToWorld;
+        }
+    }
 
-    public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 worldToLocalMatrix
+    {
+        get
+        {
+            if (inverseStale)
+            {
+                _worldToLocal = Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+                inverseStale = false;
+            }
+            return _worldToLocal;
+        }
+    }
 
     public Vector3 right => TransformDirection(Vector3.UnitX);
     public Vector3 up => TransformDirection(Vector3.UnitY);
@@ -128,13 +200,14 @@ public sealed class Transform
         else sceneObject.world?.RemoveRoot(sceneObject);
         parent = newParent;
         if (parent != null) parent.children.Add(this);
+        Changed();
 
         if (keepWorld)
         {
             position = worldPosition;
             rotation = worldRotation;
             var parentScale = parent?.lossyScale ?? Vector3.One;
-            _localScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
+            localScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
         }
         sceneObject.OnParentChanged(wasActive);
     }

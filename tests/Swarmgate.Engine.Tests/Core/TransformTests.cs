@@ -98,4 +98,52 @@ public class TransformTests
         Assert.Null(missing);
         Assert.Null(root.transform.Find("arm"));
     }
+
+    /// <summary>
+    /// Kept world poses against poses worked out afresh from the local values, after every one of a
+    /// long run of random moves, turns, scalings and reparentings (keeping the world pose or not),
+    /// with reads in between so that some poses are kept and others dropped when an ancestor changes.
+    /// </summary>
+    [Fact]
+    public void Kept_world_poses_match_fresh_ones_after_random_reparenting_and_moves()
+    {
+        var random = new Random(11);
+        var all = new List<Transform>();
+        for (int i = 0; i < 24; i++)
+        {
+            var parent = i > 0 && random.Next(4) != 0 ? all[random.Next(all.Count)] : null;
+            all.Add(new SceneObject($"t{i}", parent).transform);
+        }
+        Vector3 Any(float spread) => new((random.NextSingle() * 2 - 1) * spread, (random.NextSingle() * 2 - 1) * spread, (random.NextSingle() * 2 - 1) * spread);
+
+        for (int step = 0; step < 2000; step++)
+        {
+            var t = all[random.Next(all.Count)];
+            switch (random.Next(7))
+            {
+                case 0: t.localPosition = Any(5); break;
+                case 1: t.position = Any(5); break;
+                case 2: t.Rotate(Any(180)); break;
+                case 3: t.localScale = Vector3.One + Any(0.5f); break;
+                case 4: t.rotation = Quaternion.CreateFromYawPitchRoll(random.NextSingle() * 6, random.NextSingle() * 6, 0); break;
+                default:
+                    var parent = random.Next(5) == 0 ? null : all[random.Next(all.Count)];
+                    try { t.SetParent(parent, keepWorld: random.Next(2) == 0); } catch (InvalidOperationException) { }
+                    break;
+            }
+            var read = all[random.Next(all.Count)];
+            Assert.Equal(FreshMatrix(read), read.localToWorldMatrix);
+            Assert.Equal(FreshRotation(read), read.rotation);
+            Assert.Equal(Matrix4x4.Invert(FreshMatrix(read), out var inverse) ? inverse : Matrix4x4.Identity, read.worldToLocalMatrix);
+        }
+        foreach (var t in all)
+        {
+            Assert.Equal(FreshMatrix(t), t.localToWorldMatrix);
+            Assert.Equal(FreshRotation(t), t.rotation);
+        }
+    }
+
+    static Matrix4x4 FreshMatrix(Transform t) => t.parent == null ? t.localMatrix : t.localMatrix * FreshMatrix(t.parent);
+
+    static Quaternion FreshRotation(Transform t) => t.parent == null ? t.localRotation : Quaternion.Normalize(FreshRotation(t.parent) * t.localRotation);
 }
