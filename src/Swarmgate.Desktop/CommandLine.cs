@@ -12,6 +12,8 @@ public static class CommandLine
           --data-dir DIR    keep the stored settings in DIR
           --frames N        quit after N frames, stepping a fixed 1/60 s per frame
           --capture FILE    save the last frame as a PNG picture
+          --record FILE     save the seed, the scene and every frame's input as a replay when the game closes
+          --replay FILE     play a replay back in the window, then quit
           --help            show this text
         """;
 
@@ -32,10 +34,15 @@ public static class CommandLine
             string value = args[++i];
             if (!TryApply(ref options, name, value, out error)) return false;
         }
+        if (options.replay != null && (options.record != null || options.scene != null || options.seed != null))
+        {
+            error = "--replay plays the scene and seed it was recorded with: leave out --record, --scene and --seed.";
+            return false;
+        }
         return true;
     }
 
-    static bool IsValueOption(string name) => name is "--scene" or "--seed" or "--data-dir" or "--frames" or "--capture";
+    static bool IsValueOption(string name) => name is "--scene" or "--seed" or "--data-dir" or "--frames" or "--capture" or "--record" or "--replay";
 
     static bool TryApply(ref HostOptions options, string name, string value, out string error)
     {
@@ -47,6 +54,12 @@ public static class CommandLine
                 return true;
             case "--data-dir":
                 options = options with { dataDirectory = value };
+                return true;
+            case "--record":
+                options = options with { record = Path.GetFullPath(value) };
+                return true;
+            case "--replay":
+                options = options with { replay = Path.GetFullPath(value) };
                 return true;
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))

@@ -11,30 +11,33 @@ sealed class GameWindow : IDisposable
 {
     public const string Title = "Swarmgate";
     const int StartWidth = 540, StartHeight = 960;
-    const float FixedStep = 1f / 60f;
+    public const int FrameRate = 60;
+    const float FixedStep = 1f / FrameRate;
 
     readonly HostOptions options;
     readonly World world;
     readonly RaylibInput input = new();
     readonly Renderer renderer;
     readonly RaylibSound sound;
+    readonly HostReplay replay;
     int frameRate;
     bool focused;
 
     /// <summary>Opens the window; null when it cannot be opened (no display or no OpenGL 3.3).</summary>
-    public static GameWindow? Open(HostOptions options, World world, RaylibSound sound)
+    public static GameWindow? Open(HostOptions options, World world, RaylibSound sound, HostReplay replay)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(StartWidth, StartHeight, Title);
-        return Raylib.IsWindowReady() ? new GameWindow(options, world, sound) : null;
+        return Raylib.IsWindowReady() ? new GameWindow(options, world, sound, replay) : null;
     }
 
-    GameWindow(HostOptions options, World world, RaylibSound sound)
+    GameWindow(HostOptions options, World world, RaylibSound sound, HostReplay replay)
     {
         this.options = options;
         this.world = world;
         this.sound = sound;
+        this.replay = replay;
         Raylib.SetWindowMinSize(StartWidth / 3, StartHeight / 3);
         Raylib.SetExitKey(KeyboardKey.Null);
         sound.Open();
@@ -48,13 +51,14 @@ sealed class GameWindow : IDisposable
         world.scenes.LoadImmediate(scene);
         for (int frame = 1; ; frame++)
         {
+            if (replay.IsOver(frame)) return replay.Finish(world) ? 0 : 1;
             ApplyFrameRate();
-            TrackFocus();
-            input.Read(world.input);
-            world.Step(options.frames.HasValue ? FixedStep : Raylib.GetFrameTime());
-            bool last = world.quitRequested || frame >= options.frames || Raylib.WindowShouldClose();
-            if (!DrawFrame(capture: last && options.capture != null)) return 1;
-            if (last) return 0;
+            replay.TakeInput(world, frame, input.Read, TrackFocus());
+            world.Step(options.frames.HasValue || replay.fixedStep ? FixedStep : Raylib.GetFrameTime());
+            bool last = world.quitRequested || frame >= options.frames || replay.IsLastFrame(frame) || Raylib.WindowShouldClose();
+            bool drawn = DrawFrame(capture: last && options.capture != null);
+            if (last) return replay.Finish(world) && drawn ? 0 : 1;
+            if (!drawn) return 1;
         }
     }
 
@@ -66,12 +70,13 @@ sealed class GameWindow : IDisposable
         Raylib.SetTargetFPS(wanted);
     }
 
-    void TrackFocus()
+    /// <summary>The app pause a change of the window's focus asks for since the last frame, if any.</summary>
+    bool? TrackFocus()
     {
         bool now = Raylib.IsWindowFocused();
-        if (now == focused) return;
+        if (now == focused) return null;
         focused = now;
-        world.SetAppPaused(!now);
+        return !now;
     }
 
     bool DrawFrame(bool capture)

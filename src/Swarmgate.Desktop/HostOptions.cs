@@ -10,5 +10,9 @@ public sealed record HostOptions
     public int? frames { get; init; }
     /// <summary>PNG file the last frame is saved to.</summary>
     public string? capture { get; init; }
+    /// <summary>Replay file the run is saved to when the game closes.</summary>
+    public string? record { get; init; }
+    /// <summary>Replay file played back instead of the player's input.</summary>
+    public string? replay { get; init; }
     public bool help { get; init; }
 }

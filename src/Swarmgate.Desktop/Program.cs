@@ -19,10 +19,15 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (!HostReplay.TryStart(options, out var replay, out error))
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
         var sound = new RaylibSound();
-        var world = new World(new WorldOptions { dataDirectory = DataFolder.Resolve(options.dataDirectory), seed = options.seed, sound = sound });
+        var world = new World(new WorldOptions { dataDirectory = replay.keepsSettings ? DataFolder.Resolve(options.dataDirectory) : null, seed = replay.seed, sound = sound });
         GameScenes.Register(world);
-        string scene = options.scene ?? GameScenes.First;
+        string scene = replay.scene;
         if (!world.scenes.Exists(scene))
         {
             Console.Error.WriteLine($"No scene is called '{scene}'. Known scenes: {string.Join(", ", world.scenes.names)}.");
@@ -33,7 +38,7 @@ public static class Program
             Console.Error.WriteLine(reason);
             return 1;
         }
-        using var window = GameWindow.Open(options, world, sound);
+        using var window = GameWindow.Open(options, world, sound, replay);
         if (window == null)
         {
             Console.Error.WriteLine("The window could not be opened: this needs a display with OpenGL 3.3 or later.");

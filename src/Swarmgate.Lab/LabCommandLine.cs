@@ -14,7 +14,8 @@ public static class LabCommandLine
           --bots best,worst  only these bots: best, worst, random, hands-off (default: all)
           --out DIR          write the report (lab.json) and a chart per level there (default lab-results)
           --workers N        worker processes to play on (default: one per core)
-          --record FILE      play one level with one bot on one seed (--levels, --bots, --seeds) and save its replay
+          --record FILE      play one level with one bot (--levels, --bots, --seed) and save its replay
+          --seed N           the seed --record plays on (default 1)
           --replay FILE      play a replay headless and print the digest of its final state
           --frame-rate N     frames per second a replay is played at (default 60)
           --help             show this text
@@ -38,7 +39,7 @@ public static class LabCommandLine
         return true;
     }
 
-    static bool IsKnown(string name) => name is "--seeds" or "--levels" or "--bots" or "--out" or "--workers" or "--record" or "--replay" or "--frame-rate";
+    static bool IsKnown(string name) => name is "--seeds" or "--levels" or "--bots" or "--out" or "--workers" or "--record" or "--seed" or "--replay" or "--frame-rate";
 
     static bool TryApply(ref LabOptions options, string name, string value, out string error)
     {
@@ -48,6 +49,12 @@ public static class LabCommandLine
             case "--seeds" when TryCount(value, out int seeds): options = options with { seeds = seeds }; return true;
             case "--workers" when TryCount(value, out int workers): options = options with { workers = workers }; return true;
             case "--frame-rate" when TryCount(value, out int rate): options = options with { frameRate = rate }; return true;
+            case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed):
+                options = options with { seed = seed };
+                return true;
+            case "--seed":
+                error = $"--seed needs an integer, not '{value}'.";
+                return false;
             case "--seeds" or "--workers" or "--frame-rate":
                 error = $"{name} needs a whole number of at least 1, not '{value}'.";
                 return false;

@@ -11,6 +11,8 @@ public sealed record LabOptions
     public int workers { get; init; } = Environment.ProcessorCount;
     public string? replay { get; init; }
     public string? record { get; init; }
+    /// <summary>The seed a recorded run is played on.</summary>
+    public int seed { get; init; } = 1;
     public int frameRate { get; init; } = 60;
     public bool help { get; init; }
 }

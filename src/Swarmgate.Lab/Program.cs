@@ -16,6 +16,8 @@ public static class Program
             Console.WriteLine(LabCommandLine.Usage);
             return 0;
         }
+        if (options.replay != null) return ReplayCommands.Replay(options, Console.Out, Console.Error);
+        if (options.record != null) return ReplayCommands.Record(options, Console.Out, Console.Error);
         return LabCommand.Run(options, Console.Out, Console.Error);
     }
 }

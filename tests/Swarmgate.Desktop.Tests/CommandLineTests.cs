@@ -6,7 +6,7 @@ public class CommandLineTests
     public void ReadsEveryOption()
     {
         Assert.True(CommandLine.TryParse(
-            ["--scene", "L3", "--seed", "-7", "--data-dir", "saves", "--frames", "90", "--capture", "out/shot.PNG"],
+            ["--scene", "L3", "--seed", "-7", "--data-dir", "saves", "--frames", "90", "--capture", "out/shot.PNG", "--record", "runs/l3.json"],
             out var options, out _));
 
         Assert.Equal("L3", options.scene);
@@ -14,6 +14,7 @@ public class CommandLineTests
         Assert.Equal("saves", options.dataDirectory);
         Assert.Equal(90, options.frames);
         Assert.Equal(Path.GetFullPath("out/shot.PNG"), options.capture);
+        Assert.Equal(Path.GetFullPath("runs/l3.json"), options.record);
         Assert.False(options.help);
     }
 
@@ -35,6 +36,8 @@ public class CommandLineTests
     [InlineData("--frames needs a whole number of at least 1, not '-5'", "--frames", "-5")]
     [InlineData("--frames needs a whole number of at least 1, not '2.5'", "--frames", "2.5")]
     [InlineData("--capture needs a file name ending in .png, not 'shot.jpg'", "--capture", "shot.jpg")]
+    [InlineData("--replay plays the scene and seed it was recorded with", "--replay", "run.json", "--seed", "3")]
+    [InlineData("--replay plays the scene and seed it was recorded with", "--scene", "L2", "--replay", "run.json")]
     public void RejectsBadArguments(string message, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out var error));

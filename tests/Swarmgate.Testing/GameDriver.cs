@@ -33,8 +33,13 @@ public sealed class GameDriver : IDisposable
     /// <summary>Game clock at the last change of panel.</summary>
     public float lastPanelChange { get; private set; }
 
-    /// <summary>Called just before each frame is stepped, with its input in place.</summary>
-    public Action<World>? beforeFrame { get; set; }
+    /// <summary>Whole frames per second of game time.</summary>
+    public int frameRate => (int)MathF.Round(1 / frame);
+
+    /// <summary>Every frame's input since <see cref="StartRecording"/>, with the scene and seed it began on.</summary>
+    public Replay? recording { get; private set; }
+
+    bool? appPause;
 
     /// <summary>
     /// Loads <paramref name="scene"/> in a new world. The game's scenes are registered unless
@@ -70,7 +75,9 @@ public sealed class GameDriver : IDisposable
 
     public void Step()
     {
-        beforeFrame?.Invoke(world);
+        recording?.frames.Add(InputFrame.Capture(world.input, appPause));
+        if (appPause is bool paused) world.SetAppPaused(paused);
+        appPause = null;
         world.Step(frame);
         frames++;
         NotePanel();
@@ -130,6 +137,24 @@ public sealed class GameDriver : IDisposable
             ? $"No active button is called '{name}' in {scene}; the active ones are: {known}."
             : $"{matches.Count} active buttons are called '{name}' in {scene}; name one by its path: {known}.");
     }
+
+    /// <summary>Records the input of every frame from now on; only from the first frame on does a replay play the same run.</summary>
+    public void StartRecording()
+    {
+        if (frames > 0) throw new InvalidOperationException("A recording starts before the first frame, or its replay would begin elsewhere.");
+        recording = new Replay(scene, seed, frameRate);
+    }
+
+    /// <summary>Steps one recorded frame: its input, and its pause or resume of the app.</summary>
+    public void Play(InputFrame input)
+    {
+        input.ApplyTo(world.input);
+        appPause = input.appPaused;
+        Step();
+    }
+
+    /// <summary>Pauses or resumes the app before the next frame, as losing or regaining the window's focus does.</summary>
+    public void PauseApp(bool paused) => appPause = paused;
 
     /// <summary>Presses a key for one frame.</summary>
     public void PressKey(Key key)

@@ -1,3 +1,5 @@
+using Swarmgate.Content;
+
 namespace Swarmgate.Testing;
 
 /// <summary>

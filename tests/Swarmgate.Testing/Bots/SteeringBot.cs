@@ -1,4 +1,4 @@
-using Swarmgate.Engine;
+using Swarmgate.Content;
 using Swarmgate.Game;
 
 namespace Swarmgate.Testing;
@@ -38,7 +38,7 @@ public sealed class SteeringBot(GateChoice? choose)
             driver.panel == LevelOutcome.Won,
             driver.panel,
             countAtFinish ?? 0,
-            LevelOutcome.FinaleOf(driver.world),
+            FinaleReading.Of(driver.world),
             driver.lastPanelChange - startTime,
             ended);
     }

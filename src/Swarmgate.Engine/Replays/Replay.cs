@@ -1,0 +1,28 @@
+namespace Swarmgate.Engine;
+
+/// <summary>
+/// A recorded run: the scene it started in, the seed of its random source, the frame rate it was
+/// stepped at (one fixed step of 1/rate s a frame) and every frame's input, in order.
+/// </summary>
+public sealed class Replay(string scene, int seed, int frameRate)
+{
+    public string scene { get; } = scene;
+    public int seed { get; } = seed;
+    public int frameRate { get; } = frameRate;
+    public List<InputFrame> frames { get; } = new();
+
+    /// <summary>Seconds of game time each frame steps.</summary>
+    public float frame => 1f / frameRate;
+
+    /// <summary>Refuses to be played at another rate: with other steps the same input would not give the same run.</summary>
+    public void CheckFrameRate(int playerRate)
+    {
+        if (playerRate != frameRate)
+            throw new ReplayException($"This replay was recorded at {frameRate} frames per second and this player steps {playerRate}; " +
+                "played at another rate the run would drift from the recording, so it is not played.");
+    }
+
+    public void Save(string path) => ReplayFile.Write(this, path);
+
+    public static Replay Load(string path) => ReplayFile.Read(path);
+}

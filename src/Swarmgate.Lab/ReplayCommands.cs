@@ -1,0 +1,40 @@
+using Swarmgate.Content;
+using Swarmgate.Engine;
+using Swarmgate.Testing;
+
+namespace Swarmgate.Lab;
+
+/// <summary>The lab's replays: a bot's run saved as a replay, and a replay played headless; each prints the digest of where the run ended.</summary>
+public static class ReplayCommands
+{
+    public static int Record(LabOptions options, TextWriter output, TextWriter errors)
+    {
+        if (options.levels.Count != 1 || options.bots.Count != 1)
+        {
+            errors.WriteLine("--record plays one run: name one level with --levels and one bot with --bots.");
+            return 2;
+        }
+        using var driver = new GameDriver(options.levels[0], options.seed);
+        driver.StartRecording();
+        Bot.Named(options.bots[0])!.make(options.seed).Play(driver);
+        driver.recording!.Save(options.record!);
+        output.WriteLine($"Recorded {driver.recording.frames.Count} frames of {options.levels[0]} played by {options.bots[0]} on seed {options.seed} to {options.record}.");
+        output.WriteLine("digest: " + RunDigest.Of(driver.world));
+        return 0;
+    }
+
+    public static int Replay(LabOptions options, TextWriter output, TextWriter errors)
+    {
+        try
+        {
+            var replay = Engine.Replay.Load(options.replay!);
+            output.WriteLine("digest: " + ReplayRun.Play(replay, options.frameRate));
+            return 0;
+        }
+        catch (ReplayException e)
+        {
+            errors.WriteLine(e.Message);
+            return 2;
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using Swarmgate.Content;
+using Swarmgate.Engine;
+
+namespace Swarmgate.Testing;
+
+/// <summary>Plays a replay headless, frame by frame, and tells the digest of where it ended.</summary>
+public static class ReplayRun
+{
+    /// <summary>Refuses a replay of another frame rate or of a scene this build does not have.</summary>
+    public static string Play(Replay replay, int frameRate = 60)
+    {
+        replay.CheckFrameRate(frameRate);
+        CheckScene(replay.scene);
+        using var driver = new GameDriver(replay.scene, replay.seed, 1f / frameRate);
+        foreach (var frame in replay.frames) driver.Play(frame);
+        return RunDigest.Of(driver.world);
+    }
+
+    static void CheckScene(string scene)
+    {
+        var known = new World();
+        GameScenes.Register(known);
+        if (!known.scenes.Exists(scene))
+            throw new ReplayException($"The replay starts in scene '{scene}', which this build does not have; its scenes are {string.Join(", ", known.scenes.names)}.");
+    }
+}
