@@ -41,6 +41,7 @@ static class PuzzleClips
 
         flow.AddState("Opening", new AnimationClip("Opening", 2.1f)
             .Colour("StartText", (0f, prompt), (0.3f, hidden))
+            .Scale("StartText/Controls", true, (0f, Vector3.One), (0.35f, new Vector3(0f, 0f, 1f)))
             .Scale("Logo", true, (0f, Vector3.One), (0.4f, new Vector3(1.15f, 1.15f, 1f)), (1.6f, new Vector3(0.2f, 0.2f, 1f)))
             .Colour("Logo", true, (0f, Color.white), (0.6f, Color.white), (1.6f, Color.white.WithAlpha(0f)))
             .Active("Hud", (0f, false), (1.6f, true))
@@ -49,7 +50,8 @@ static class PuzzleClips
         flow.AddState("Switching", new AnimationClip("Switching", 1.5f)
             .Active("Flash", (0f, true), (1.5f, false))
             .Colour("Flash", true, (0f, flash.WithAlpha(0f)), (0.9f, flash.WithAlpha(0.9f)), (1.1f, flash.WithAlpha(0.9f)), (1.5f, flash.WithAlpha(0f)))
-            .Scale("Hud", true, (1f, new Vector3(1.3f, 1.3f, 1f)), (1.5f, Vector3.One)));
+            .Active("Banner", (0f, false))
+            .Scale("Hud/Chips/Level", true, (1f, new Vector3(1.3f, 1.3f, 1f)), (1.5f, Vector3.One)));
 
         flow.AddState("Ending", new AnimationClip("Ending", 1.2f)
             .Active("Banner", (0f, true))

@@ -4,16 +4,18 @@ using Swarmgate.Engine;
 namespace Swarmgate.Content;
 
 /// <summary>
-/// The game control object, which is also the puzzle's canvas: the title, the start prompt, the
-/// level number, the switch flash, the ending banner and the way back to the runner.
+/// The game control object, which is also the puzzle's canvas: the title with its controls, the
+/// play screen (level, moves, par and best; restart, hint and layouts buttons; the hinted roll),
+/// the switch flash, the layout select, the ending card and the way back to the runner.
 /// </summary>
 static class PuzzleHud
 {
-    static readonly Color Ink = Color.FromBytes(50, 30, 110);
-    static readonly Color Prompt = Color.white;
-    static readonly Color FlashColour = Color.FromBytes(255, 250, 235);
-    static readonly Color BannerColour = Color.FromBytes(255, 206, 64);
-    static readonly Color ButtonColour = Color.FromBytes(255, 255, 255, 210);
+    public static readonly Color Ink = Color.FromBytes(50, 30, 110);
+    public static readonly Color Prompt = Color.white;
+    public static readonly Color FlashColour = Color.FromBytes(255, 250, 235);
+    public static readonly Color BannerColour = Color.FromBytes(255, 206, 64);
+    public static readonly Color ChipColour = Color.FromBytes(255, 255, 255, 215);
+    static readonly Color Caption = Color.FromBytes(120, 100, 170);
 
     public static SceneObject Build(World world)
     {
@@ -22,39 +24,36 @@ static class PuzzleHud
         root.Add(new UIRect());
 
         AddLabel(root, "Logo", "CUBE\nROLL", 170f, Color.white, new Vector2(0.5f, 0.83f), Vector2.Zero, new Vector2(1000, 440));
-        AddLabel(root, "StartText", "Tap or press Space", 64f, Prompt, new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(1000, 120));
-        AddControls(root);
+        var prompt = AddLabel(root, "StartText", "Tap or press Space", 64f, Prompt, new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(1000, 120));
+        AddControls(prompt);
 
-        var hud = Element(root, "Hud", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(360, 200));
+        var hud = Element(root, "Hud", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        hud.GetBehaviour<UIRect>()!.Stretch();
         hud.SetActive(false);
-        hud.Add(new Image { color = ButtonColour, rounded = 40f, raycastTarget = false });
-        AddLabel(hud, "Caption", "LEVEL", 44f, Ink, new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(360, 60));
-        AddLabel(hud, "LevelNumber", "1", 110f, Ink, new Vector2(0.5f, 0f), new Vector2(0, 72), new Vector2(360, 120));
+        AddChips(hud);
+        AddPlayButtons(hud);
+        AddHint(hud);
 
         var flash = Element(root, "Flash", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         flash.GetBehaviour<UIRect>()!.Stretch();
         flash.Add(new Image { color = FlashColour.WithAlpha(0f), raycastTarget = false });
         flash.SetActive(false);
 
-        var banner = Element(root, "Banner", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(900, 380));
-        banner.Add(new Image { color = BannerColour, rounded = 60f, raycastTarget = false });
-        AddLabel(banner, "Title", "ALL CLEAR!", 120f, Ink, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(860, 150));
-        AddLabel(banner, "Subtitle", "Every layout rolled", 56f, Ink, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(860, 90));
-        banner.SetActive(false);
-
         var back = Element(root, "Back", new Vector2(0f, 1f), new Vector2(130, -90), new Vector2(220, 110));
-        back.Add(new Image { color = ButtonColour, rounded = 55f });
+        back.Add(new Image { color = ChipColour, rounded = 55f });
         back.Add(new Button { onClick = () => world.scenes.Load(PuzzleScene.RunnerLevel(world)) });
         AddLabel(back, "Label", "< Back", 52f, Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 110));
 
+        LayoutSelectScreen.Build(root);
+        EndingCard.Build(root, world);
         PuzzleClips.AddFlow(root.Add(new AnimationController()), Prompt, FlashColour, BannerColour);
         return world.Add(root);
     }
 
     /// <summary>What rolls and what the other keys do, on a card under the start prompt; it goes with the prompt.</summary>
-    static void AddControls(SceneObject root)
+    static void AddControls(SceneObject prompt)
     {
-        var card = Element(root.transform.Find("StartText")!.sceneObject, "Controls", new Vector2(0.5f, 0f), new Vector2(0, -200), new Vector2(860, 350));
+        var card = Element(prompt, "Controls", new Vector2(0.5f, 0f), new Vector2(0, -200), new Vector2(860, 350));
         card.Add(new Image { color = Color.FromBytes(40, 24, 96, 110), rounded = 40f, raycastTarget = false });
         (string keys, string action)[] rows =
         [
@@ -72,22 +71,56 @@ static class PuzzleHud
         }
     }
 
-    static void AddText(SceneObject parent, string name, string text, float size, Color colour, TextAlign alignment, Vector2 position, Vector2 box)
+    /// <summary>Four chips across the top: the layout's number, the moves so far, its par and the player's best.</summary>
+    static void AddChips(SceneObject hud)
     {
-        var label = Element(parent, name, new Vector2(0.5f, 0.5f), position, box);
-        label.Add(new Label { text = text, fontSize = size, color = colour, bold = true, alignment = alignment });
+        var chips = Element(hud, "Chips", new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(1000, 170));
+        (string name, string caption, string value)[] all = [("Level", "LEVEL", "1"), ("Moves", "MOVES", "0"), ("Par", "PAR", "0"), ("Best", "BEST", "–")];
+        for (int i = 0; i < all.Length; i++)
+        {
+            var chip = Element(chips, all[i].name, new Vector2(0.5f, 0.5f), new Vector2(-375 + i * 250, 0), new Vector2(230, 170));
+            chip.Add(new Image { color = ChipColour, rounded = 40f, raycastTarget = false });
+            AddLabel(chip, "Caption", all[i].caption, 36f, Caption, new Vector2(0.5f, 1f), new Vector2(0, -38), new Vector2(230, 50));
+            AddLabel(chip, "Value", all[i].value, 84f, Ink, new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(230, 100));
+        }
     }
 
-    static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    /// <summary>Restart, hint and layouts as buttons too, for fingers and the mouse.</summary>
+    static void AddPlayButtons(SceneObject hud)
+    {
+        var row = Element(hud, "Buttons", new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(1000, 130));
+        (string name, string text, Color colour)[] all =
+            [("Restart", "Restart", ScreenKit.LoseFill), ("Hint", "Hint", ScreenKit.PlayFill), ("Layouts", "Layouts", ScreenKit.QuietFill)];
+        for (int i = 0; i < all.Length; i++)
+            ScreenKit.Button(row, all[i].name, all[i].text, all[i].colour, new Vector2(0.5f, 0.5f), new Vector2(-335 + i * 335, 0), new Vector2(300, 120), 54f);
+    }
+
+    /// <summary>The hinted roll's arrow, in a chip above the buttons.</summary>
+    static void AddHint(SceneObject hud)
+    {
+        var card = Element(hud, "HintCard", new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(380, 130));
+        card.Add(new Image { color = BannerColour, rounded = 50f, raycastTarget = false });
+        AddText(card, "Caption", "NEXT", 48f, Ink, TextAlign.Left, new Vector2(-60, 0), new Vector2(200, 100));
+        AddText(card, "Arrow", "→", 96f, Ink, TextAlign.Center, new Vector2(110, 4), new Vector2(140, 120));
+    }
+
+    public static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var element = new SceneObject(name, parent.transform);
         element.Add(new UIRect().Anchor(anchor, position, size));
         return element;
     }
 
-    static void AddLabel(SceneObject parent, string name, string text, float size, Color colour, Vector2 anchor, Vector2 position, Vector2 box)
+    public static SceneObject AddLabel(SceneObject parent, string name, string text, float size, Color colour, Vector2 anchor, Vector2 position, Vector2 box)
     {
         var label = Element(parent, name, anchor, position, box);
         label.Add(new Label { text = text, fontSize = size, color = colour, bold = true, wrap = true });
+        return label;
+    }
+
+    static void AddText(SceneObject parent, string name, string text, float size, Color colour, TextAlign alignment, Vector2 position, Vector2 box)
+    {
+        var label = Element(parent, name, new Vector2(0.5f, 0.5f), position, box);
+        label.Add(new Label { text = text, fontSize = size, color = colour, bold = true, alignment = alignment });
     }
 }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Swarmgate.Game;
 
 namespace Swarmgate.Content;
 

@@ -17,6 +17,7 @@ public static class PuzzleScene
     static readonly Vector3 CubeScale = new(3f, 1f, 1f);
     static readonly Vector3 ProbeSize = new(2.9f, 0.9f, 0.9f);
     static readonly Color CubeColour = Color.FromBytes(255, 84, 112);
+    static readonly Color GhostColour = Color.FromBytes(255, 255, 255, 110);
 
     /// <summary>The runner level to go back to: the stored level when it names one, else the first.</summary>
     public static string RunnerLevel(World world)
@@ -54,15 +55,56 @@ public static class PuzzleScene
             enabled = false,
         });
         var camera = world.Add(BuildCamera(layouts, platforms));
-        gameControl.Add(new Controler
+        var records = new PuzzleRecords(world.settings, layouts.Count);
+        var hud = gameControl.transform;
+        var controler = gameControl.Add(new Controler
         {
             Camera = camera,
-            Logo = gameControl.transform.Find("Logo")!.sceneObject,
-            StartText = gameControl.transform.Find("StartText")!.sceneObject,
+            Logo = hud.Find("Logo")!.sceneObject,
+            StartText = hud.Find("StartText")!.sceneObject,
             TheCube = cube,
             Platforms = platforms,
-            LevelNumber = gameControl.transform.Find("Hud/LevelNumber")!.sceneObject.GetBehaviour<Label>()!,
+            LevelNumber = LabelAt(hud, "Hud/Chips/Level/Value"),
+            FirstPlatform = records.current,
         });
+        var layoutArray = layouts.ToArray();
+        gameControl.Add(new PuzzleScore
+        {
+            Layouts = layoutArray,
+            MovesText = LabelAt(hud, "Hud/Chips/Moves/Value"),
+            ParText = LabelAt(hud, "Hud/Chips/Par/Value"),
+            BestText = LabelAt(hud, "Hud/Chips/Best/Value"),
+            TotalMovesText = LabelAt(hud, "Banner/Moves/Value"),
+            TotalParText = LabelAt(hud, "Banner/Par/Value"),
+            TotalBestText = LabelAt(hud, "Banner/Best/Value"),
+            VerdictText = LabelAt(hud, "Banner/Verdict"),
+        });
+        var hint = gameControl.Add(new PuzzleHint
+        {
+            Layouts = layoutArray,
+            Ghost = world.Add(BuildGhost()),
+            HintCard = hud.Find("Hud/HintCard")!.sceneObject,
+            HintText = LabelAt(hud, "Hud/HintCard/Arrow"),
+        });
+        LayoutSelectScreen.AddLayouts(gameControl, layouts.Count);
+        LayoutSelectScreen.Wire(gameControl, layouts.Count);
+        ButtonAt(hud, "Hud/Buttons/Restart").onClick = controler.Restart;
+        ButtonAt(hud, "Hud/Buttons/Hint").onClick = hint.Show;
+        ButtonAt(hud, "Banner/PlayAgain").onClick = () => controler.GoToPlatform(0);
+    }
+
+    static Label LabelAt(Transform root, string path) => root.Find(path)!.sceneObject.GetBehaviour<Label>()!;
+
+    static Button ButtonAt(Transform root, string path) => root.Find(path)!.sceneObject.GetBehaviour<Button>()!;
+
+    /// <summary>A see-through copy of the cuboid that shows where the hinted roll lands.</summary>
+    static SceneObject BuildGhost()
+    {
+        var ghost = new SceneObject("HintGhost");
+        ghost.transform.localScale = CubeScale;
+        ghost.Add(new Look { color = GhostColour, scale = new Vector3(0.98f, 0.98f, 0.98f) });
+        ghost.SetActive(false);
+        return ghost;
     }
 
     static SceneObject BuildCube(SceneObject gameControl)

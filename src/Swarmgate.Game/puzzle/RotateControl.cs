@@ -44,6 +44,9 @@ public sealed partial class RotateControl : Behaviour
     Quaternion probedRotation;
     SwipeDirection? heldBack;
 
+    /// <summary>A roll has started, in the given direction.</summary>
+    public event Action<SwipeDirection>? Rolled;
+
     float now => world.clock.time;
     bool cooledDown => now > Timer + Cooldown;
 
@@ -222,6 +225,7 @@ public sealed partial class RotateControl : Behaviour
         TheCube.transform.SetParent(pivot, keepWorld: true);
         RotationPoint.GetBehaviour<AnimationController>()!.Play(RollState(direction));
         Timer = now;
+        Rolled?.Invoke(direction);
     }
 
     void RefuseRoll()

@@ -54,10 +54,13 @@ public sealed class TheCube : Behaviour
         Invoke(ResetPosition, 1f);
     }
 
+    /// <summary>Back to the rest pose with control; a goal that carried the cuboid down has done its part and goes.</summary>
     public void ResetPosition()
     {
         checking = false;
+        var ridden = EndPlatform != null && transform.parent == EndPlatform.transform ? EndPlatform : null;
         transform.SetParent(null, keepWorld: true);
+        ridden?.SetActive(false);
         transform.position = Vector3.Zero;
         transform.rotation = Quaternion.Identity;
         transform.localScale = RestScale;

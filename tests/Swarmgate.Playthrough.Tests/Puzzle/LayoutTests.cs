@@ -1,4 +1,5 @@
 using Swarmgate.Content;
+using Swarmgate.Game;
 
 namespace Swarmgate.Playthrough.Tests.Puzzle;
 
@@ -38,6 +39,56 @@ public sealed class LayoutTests
         Assert.Equal(new CuboidPose(PoseKind.Standing, 2, -1), pose);
         Assert.Null(PuzzleSolver.Solve(PuzzleLayouts.Parse("SSS.G")[0]));
     }
+
+    /// <summary>
+    /// From every pose the cuboid can reach on every layout, following the hint roll after roll
+    /// keeps the cuboid on the floor and stands it in the goal in exactly as many rolls as the
+    /// solver's shortest way from that pose.
+    /// </summary>
+    [Fact]
+    public void The_hint_from_any_reachable_pose_leads_to_the_goal_in_the_fewest_rolls()
+    {
+        foreach (var layout in PuzzleLayouts.All)
+        {
+            var goal = new CuboidPose(PoseKind.Standing, layout.goal.x, layout.goal.z);
+            foreach (var start in Reachable(layout))
+            {
+                int distance = PuzzleSolver.Solve(layout, start)!.Count;
+                var pose = start;
+                int rolls = 0;
+                while (PuzzleSolver.NextMove(layout, pose) is SwipeDirection hint)
+                {
+                    pose = pose.Roll(hint);
+                    rolls++;
+                    Assert.True(Footprint(pose).All(cell => layout.IsSolid(cell.x, cell.z)), $"{pose} is off the floor");
+                    Assert.True(rolls <= distance, $"the hints from {start} take more than {distance} rolls");
+                }
+                Assert.Equal((goal, distance), (pose, rolls));
+            }
+        }
+    }
+
+    /// <summary>Every pose the rolls can reach from the rest pose without leaving the floor.</summary>
+    static HashSet<CuboidPose> Reachable(PuzzleLayout layout)
+    {
+        var seen = new HashSet<CuboidPose> { CuboidPose.Rest };
+        var queue = new Queue<CuboidPose>(seen);
+        while (queue.TryDequeue(out var pose))
+            foreach (var roll in Enum.GetValues<SwipeDirection>())
+            {
+                var next = pose.Roll(roll);
+                if (Footprint(next).All(cell => layout.IsSolid(cell.x, cell.z)) && seen.Add(next)) queue.Enqueue(next);
+            }
+        return seen;
+    }
+
+    /// <summary>The cells under the cuboid, worked out here from how it lies rather than asked of the pose.</summary>
+    static (int x, int z)[] Footprint(CuboidPose pose) => pose.kind switch
+    {
+        PoseKind.Standing => [(pose.x, pose.z)],
+        PoseKind.LyingAlongX => [(pose.x - 1, pose.z), (pose.x, pose.z), (pose.x + 1, pose.z)],
+        _ => [(pose.x, pose.z - 1), (pose.x, pose.z), (pose.x, pose.z + 1)],
+    };
 
     [Theory]
     [InlineData("SS#G")]

@@ -33,6 +33,19 @@ sealed class PuzzleDriver : IDisposable
     public void WaitUntil(Func<bool> done, string what) => driver.WaitUntil(done, what, 30);
     public void PressKey(Key key) => driver.PressKey(key);
 
+    /// <summary>The text of a label on the puzzle's canvas, by its path there ("Hud/Chips/Moves/Value").</summary>
+    public string Text(string path) => controler.transform.Find(path)!.sceneObject.GetBehaviour<Label>()!.text;
+
+    public bool Shown(string path) => controler.transform.Find(path)!.sceneObject.activeInHierarchy;
+
+    /// <summary>Rolls the moves one after another, then waits for the next layout (or the ending) to come in.</summary>
+    public void Clear(IEnumerable<SwipeDirection> moves)
+    {
+        int layout = controler.PlatformCounter;
+        foreach (var move in moves) Roll(move);
+        WaitUntil(() => controler.PlatformCounter == layout + 1 && cube.transform.parent == null && (ready || controler.isEnded), $"layout {layout + 1} cleared");
+    }
+
     /// <summary>Presses Space on the title and waits until a roll can start.</summary>
     public PuzzleDriver Begin()
     {

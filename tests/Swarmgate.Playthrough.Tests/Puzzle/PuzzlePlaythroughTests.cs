@@ -58,6 +58,28 @@ public sealed class PuzzlePlaythroughTests : IDisposable
 
         Assert.Equal("Ending", flow.currentState);
         Assert.True(controler.Platforms[^1].activeSelf);
+        AtTheEnding(layouts.Sum(layout => PuzzleSolver.Solve(layout)!.Count));
+    }
+
+    /// <summary>The ending holds the cuboid, takes the goal away, adds up the moves and leads on only through its buttons.</summary>
+    void AtTheEnding(int totalPar)
+    {
+        var goal = controler.Platforms[^1].transform.Find("Goal")!.sceneObject;
+        Assert.False(goal.activeSelf);
+        foreach (var key in new[] { Key.Right, Key.Up, Key.R, Key.H }) driver.PressKey(key);
+        Run(1f);
+        Assert.Equal((Vector3.Zero, (Transform?)null), (cube.transform.position, cube.transform.parent));
+
+        string Shown(string path) => controler.transform.Find(path)!.sceneObject.GetBehaviour<Label>()!.text;
+        Assert.True(controler.transform.Find("Banner")!.sceneObject.activeInHierarchy);
+        Assert.Equal((totalPar.ToString(), totalPar.ToString()), (Shown("Banner/Moves/Value"), Shown("Banner/Par/Value")));
+
+        driver.Tap("Banner/PlayAgain");
+        RunUntil(() => controler.PlatformCounter == 0 && control.enabled && control.canMove, "the first layout again");
+        Assert.False(controler.transform.Find("Banner")!.sceneObject.activeInHierarchy);
+        Assert.Equal(("1", "0"), (controler.LevelNumber.text, Shown("Hud/Chips/Moves/Value")));
+        Assert.True(controler.Platforms[0].transform.Find("Goal")!.sceneObject.activeInHierarchy);
+        Roll(PuzzleSolver.Solve(PuzzleLayouts.All[0])![0], "play again, move 1");
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-namespace Swarmgate.Content;
+namespace Swarmgate.Game;
 
 public enum PuzzleCell { Void, Floor, Start, Goal }
 
