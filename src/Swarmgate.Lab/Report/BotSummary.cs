@@ -2,12 +2,13 @@ namespace Swarmgate.Lab;
 
 /// <summary>
 /// How one bot did on one level over the seeds: runs, wins, the count at the finish line, the
-/// finale's result in its variant's measure, and the runs' lengths. Runs that failed or outlasted
+/// finale's result in its variant's measure (out of the most there were to fell, where that counts),
+/// and the runs' lengths. Runs that failed or outlasted
 /// the bot's patience are counted apart and left out of the figures.
 /// </summary>
 public sealed record BotSummary(
     string bot, int runs, int wins, double winRate, Spread? countAtFinish,
-    string? finaleMeasure, Spread? finale, Spread? seconds, int unfinished, int failed, IReadOnlyList<string> errors)
+    string? finaleMeasure, double? finaleOutOf, Spread? finale, Spread? seconds, int unfinished, int failed, IReadOnlyList<string> errors)
 {
     public static BotSummary Of(string bot, IReadOnlyList<JobResult> results)
     {
@@ -18,6 +19,7 @@ public sealed record BotSummary(
             bot, results.Count, wins, results.Count == 0 ? 0 : (double)wins / results.Count,
             Spread.Of(played.Select(r => (double)r.countAtFinish).ToList()),
             finales.FirstOrDefault()?.measure,
+            finales.Select(f => f.outOf).Max(),
             Spread.Of(finales.Select(f => f.value).ToList()),
             Spread.Of(played.Select(r => (double)r.seconds).ToList()),
             results.Count(r => r.run is { ended: false }),

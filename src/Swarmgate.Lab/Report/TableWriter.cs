@@ -23,6 +23,7 @@ public static partial class TableWriter
         }
         text.AppendLine($"{level.level}  {Words(level.variant)}, {seeds} seeds");
         string finale = level.bots.Select(b => b.finaleMeasure).FirstOrDefault(m => m != null) ?? "finale";
+        if (level.bots.Max(b => b.finaleOutOf) is double outOf) finale += $" (of {outOf:0})";
         var rows = new List<string[]> { new[] { "bot", "won", "count at finish", finale, "seconds" } };
         rows.AddRange(level.bots.Select(b => new[]
         {

@@ -1,4 +1,5 @@
 using Swarmgate.Content;
+using Swarmgate.Engine;
 using Swarmgate.Game;
 
 namespace Swarmgate.Lab;
@@ -6,6 +7,17 @@ namespace Swarmgate.Lab;
 /// <summary>A level as the lab sees it: its name, the variant it plays, and whether that variant is built yet.</summary>
 public sealed record LabLevel(string name, Variant variant, bool built)
 {
+    /// <summary>
+    /// Registers the game's scenes with this level planned from <paramref name="seed"/> instead of its
+    /// own seed, so that the lab's seeds try the level's design on many plans of gates, not one.
+    /// </summary>
+    public Action<World> Scenes(int seed) => world =>
+    {
+        GameScenes.Register(world);
+        var row = LevelTable.Of(Levels.NumberOf(name));
+        if (VariantRegistry.Of(row.variant) is VariantEntry entry) world.scenes.Register(name, entry.Builder(row with { seed = seed }));
+    };
+
     public static LabLevel Of(string name)
     {
         var row = LevelTable.Of(Levels.NumberOf(name));

@@ -14,7 +14,7 @@ public sealed class SteeringBot(GateChoice? choose)
     const float Gain = 0.4f;
     /// <summary>How far past a row, in world units, the bot holds its aim before looking at the next row.</summary>
     const float PastRow = 1.5f;
-    const float TrackSeconds = 240, FinaleSeconds = 30, AfterFinale = 6;
+    const float TrackSeconds = 240, FinaleSeconds = 30, SettleSeconds = 20, StillSeconds = 1;
 
     GameDriver driver = null!;
     PlayerBase player = null!;
@@ -73,14 +73,33 @@ public sealed class SteeringBot(GateChoice? choose)
         return false;
     }
 
-    /// <summary>Waits for the finale to be over, then a little longer for the last strikes to land.</summary>
+    /// <summary>
+    /// Waits for the run to end on the finish or game-over screen; after a finish, also until the swarm
+    /// has come to rest, since members still flying can yet be used up on targets.
+    /// </summary>
     bool PlayOutTheFinale()
     {
         NoteTheFinishLine();
-        if (!driver.TryWaitUntil(() => player.isOver || driver.panel == LevelOutcome.Lost, FinaleSeconds)) return false;
-        if (player.isOver) driver.Run(AfterFinale);
-        return true;
+        if (!driver.TryWaitUntil(() => !game.isPlaying && driver.panel is LevelOutcome.Won or LevelOutcome.Lost, FinaleSeconds)) return false;
+        return driver.panel == LevelOutcome.Lost || WaitForStillness();
     }
+
+    bool WaitForStillness()
+    {
+        int needed = (int)(StillSeconds / driver.frame), still = 0;
+        var last = Pose();
+        return driver.TryWaitUntil(() =>
+        {
+            var now = Pose();
+            still = now == last ? still + 1 : 0;
+            last = now;
+            return still >= needed;
+        }, SettleSeconds);
+    }
+
+    /// <summary>The swarm's count, the screen shown and where the members are, to the millimetre.</summary>
+    (int count, string panel, double members) Pose() =>
+        (player.currentArrowsCount, driver.panel, Math.Round(player.arrows.Sum(a => (double)a.transform.position.X + a.transform.position.Y + a.transform.position.Z), 3));
 
     void NoteTheFinishLine()
     {
