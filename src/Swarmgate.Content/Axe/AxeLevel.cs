@@ -44,7 +44,9 @@ public static class AxeLevel
         axe.cursor = AimCursor.Build(axe.transform, RunnerLevel.ContainerHeight, CursorReach);
         axe.sceneObject.Add(new ThrowOrder { player = axe });
         float stopZ = TrackEnd(row.length) + 1;
-        axe.target = FinaleGround.Build(world, stopZ, finale, row.colors.raiders, row.colors.scenery);
+        var arena = FinaleGround.Build(world, stopZ, finale, row.colors.raiders, row.colors.scenery);
+        axe.target = arena.cameraTarget;
+        Report(level.results, finale, arena);
         Scenery(world, row.colors.scenery, kit.floorHalfWidth, stopZ);
         Sky(level.camera, row.colors);
         CountOverPlayer(axe);
@@ -82,6 +84,25 @@ public static class AxeLevel
         [kit.Plain(PieceLength)],
         [kit.Finish(3, arch: false)],
         kit.Rows(row.seed, startCount, FairRows.Every(PieceLength / 2, PieceLength, TrackEnd(row.length))));
+
+    /// <summary>The axes' goal before the throw, the targets felled after it, and what stopped them when none are left.</summary>
+    static void Report(RunResults results, AxeFinale finale, FinaleGround.Arena arena)
+    {
+        results.members = "axes";
+        results.Goal($"Break the shield wall: {finale.need} axes");
+        results.Measure("Targets felled", () => Felled(arena.targets), arena.targets.Count);
+        results.finaleLoss = atLine => atLine <= finale.wall
+            ? $"The shield wall took every axe: it needs {finale.need}"
+            : "The raiders caught your last axe";
+    }
+
+    static int Felled(IReadOnlyList<Enemy> targets)
+    {
+        int felled = 0;
+        foreach (var target in targets)
+            if (!target.isAlive) felled++;
+        return felled;
+    }
 
     static void Scenery(World world, Scenery look, float trackHalfWidth, float stopZ)
     {

@@ -21,8 +21,11 @@ public static class FinaleGround
     const float WallSpacing = 0.85f;
     static readonly Color Stake = Color.FromBytes(150, 100, 62);
 
-    /// <summary>Builds the arena for a player that stops at <paramref name="stopZ"/>; returns the camera target.</summary>
-    public static Transform Build(World world, float stopZ, AxeFinale layout, RaiderColors raiders, Scenery look)
+    /// <summary>What an arena holds for the rest of the level: the point the camera glides to and every target, the shield wall first.</summary>
+    public sealed record Arena(Transform cameraTarget, IReadOnlyList<Enemy> targets);
+
+    /// <summary>Builds the arena for a player that stops at <paramref name="stopZ"/>.</summary>
+    public static Arena Build(World world, float stopZ, AxeFinale layout, RaiderColors raiders, Scenery look)
     {
         var arena = new SceneObject("arena");
         arena.transform.position = new Vector3(0, 0, stopZ);
@@ -30,11 +33,12 @@ public static class FinaleGround
         float shoreZ = layout.shipDistance - 3f;
         RunnerLooks.Add(t, "ground", Shape.Cube, look.ground, new Vector3(0, -0.12f, shoreZ / 2), new Vector3(2 * HalfWidth, 0.2f, shoreZ + 2));
 
-        ShieldWall(t, layout.wall, raiders);
-        Row(t, layout.secondRow, SecondRowDistance, spacing: 1.2f, raiders);
-        Patrol(t, layout, raiders);
-        if (layout.pacer) Pacer(t, layout.walkerHealth, raiders);
-        LongShip.Build(t, new Vector3(0, 0, layout.shipDistance), raiders, layout.crew, layout.crewHealth);
+        var wall = ShieldWall(t, layout.wall, raiders);
+        var targets = new List<Enemy> { wall };
+        targets.AddRange(Row(t, layout.secondRow, SecondRowDistance, spacing: 1.2f, raiders));
+        targets.AddRange(Patrol(t, layout, raiders));
+        if (layout.pacer) targets.Add(Pacer(t, layout.walkerHealth, raiders));
+        targets.AddRange(LongShip.Build(t, new Vector3(0, 0, layout.shipDistance), raiders, layout.crew, layout.crewHealth).enemies);
         Palisade(t, layout.shipDistance + 4f);
         AxeDecor.Gulls(t, look, new Vector3(0, 7.5f, layout.shipDistance + 3), 5f, 3, 11f);
 
@@ -43,14 +47,14 @@ public static class FinaleGround
         target.transform.localPosition = new Vector3(1.2f, 2.4f, 2f);
         target.transform.localEulerAngles = new Vector3(0, -15, 0);
         world.Add(arena);
-        return target.transform;
+        return new Arena(target.transform, targets);
     }
 
     /// <summary>
     /// One target across the whole arena, so that every throw meets it: a line of shield-bearers
     /// under one count of hits, falling back as one when it runs out.
     /// </summary>
-    static void ShieldWall(Transform arena, int health, RaiderColors raiders)
+    static Enemy ShieldWall(Transform arena, int health, RaiderColors raiders)
     {
         var wall = new SceneObject("shield wall", arena);
         wall.tag = "Target";
@@ -76,21 +80,22 @@ public static class FinaleGround
             txtHealth = TargetFigures.HealthLabel(label, 96),
         });
         wall.Add(new LiveHealth { enemy = enemy });
+        return enemy;
     }
 
-    static void Row(Transform arena, int[] health, float distance, float spacing, RaiderColors raiders)
+    static IEnumerable<Enemy> Row(Transform arena, int[] health, float distance, float spacing, RaiderColors raiders)
     {
         for (int i = 0; i < health.Length; i++)
         {
             float x = (i - (health.Length - 1) / 2f) * spacing;
-            TargetFigures.Build(arena, new Vector3(x, 0, distance + (i % 2) * 0.25f), raiders, health[i]);
+            yield return TargetFigures.Build(arena, new Vector3(x, 0, distance + (i % 2) * 0.25f), raiders, health[i]);
         }
     }
 
     /// <summary>Raiders walking one loop, spread evenly round it, facing the way they go.</summary>
-    static void Patrol(Transform arena, AxeFinale layout, RaiderColors raiders)
+    static IEnumerable<Enemy> Patrol(Transform arena, AxeFinale layout, RaiderColors raiders)
     {
-        if (layout.walkers == 0) return;
+        if (layout.walkers == 0) yield break;
         var loop = new SceneObject("patrol", arena);
         loop.transform.localPosition = new Vector3(0, 0, PatrolDistance);
         var path = loop.Add(new BezierSpline { points = AxeDecor.Loop(3.2f, 1.1f) });
@@ -98,16 +103,18 @@ public static class FinaleGround
         {
             var walker = TargetFigures.Build(arena, Vector3.Zero, raiders, layout.walkerHealth, faceYaw: 0, walking: true);
             walker.sceneObject.Add(new AlignPath { path = path, target = walker.transform, align = true, offset = (float)i / layout.walkers, time = 14f });
+            yield return walker;
         }
     }
 
     /// <summary>A raider pacing across the arena between the rows, turned by a curve.</summary>
-    static void Pacer(Transform arena, int health, RaiderColors raiders)
+    static Enemy Pacer(Transform arena, int health, RaiderColors raiders)
     {
         var beat = new SceneObject("beat", arena);
         beat.transform.localPosition = new Vector3(0, 0, PacerDistance);
         var raider = TargetFigures.Build(beat.transform, Vector3.Zero, raiders, health, walking: true);
         beat.Add(new Transformer { anchor = raider.transform, doPosition = true, position = new Vector3(2.6f, 0, 0), curve = AxeDecor.PingPong(), speed = 0.18f });
+        return raider;
     }
 
     /// <summary>A row of stakes across the far end, tagged so that thrown axes stop in it.</summary>

@@ -26,6 +26,8 @@ public sealed class RunnerLevel
     public Transform cameraRig => player.cam;
     public Camera camera { get; }
     public RunnerFigure figure { get; }
+    /// <summary>What the run achieved, for the finish and game-over cards; the variant reports into it.</summary>
+    public RunResults results { get; }
 
     RunnerLevel(World world, int levelNumber, PlayerBase player, Template<Arrow>? member, TrackKit kit, TrackPlan track)
     {
@@ -37,6 +39,7 @@ public sealed class RunnerLevel
         this.player = BuildPlayer(world, player, member, camera.transform.parent!);
         game = BuildRunManager(world);
         figure = FigureParts.Build(this.player, game, RunnerLooks.Shirt(levelNumber));
+        results = BuildResults(world, levelNumber);
         screens.play.onClick = game.Play;
     }
 
@@ -113,6 +116,14 @@ public sealed class RunnerLevel
         obj.Add(player);
         world.Add(obj);
         return player;
+    }
+
+    RunResults BuildResults(World world, int levelNumber)
+    {
+        var obj = new SceneObject("RunResults");
+        var keeper = obj.Add(new RunResults { player = player, game = game, screens = screens, levelNumber = levelNumber });
+        world.Add(obj);
+        return keeper;
     }
 
     GameManager BuildRunManager(World world)

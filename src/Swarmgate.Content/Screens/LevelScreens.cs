@@ -34,6 +34,12 @@ public sealed class LevelScreens
     public Button settingsButton { get; }
     public Button retry { get; }
     public Button next { get; }
+    /// <summary>What the run must reach, on the game screen; its chip is hidden while it is empty.</summary>
+    public Label goal { get; }
+    public Label finishCount { get; }
+    public Label finishResult { get; }
+    public Label finishBest { get; }
+    public Label gameOverCause { get; }
 
     /// <summary>The canvas object that holds every screen.</summary>
     public SceneObject canvas => manager.sceneObject;
@@ -46,9 +52,10 @@ public sealed class LevelScreens
         manager = root.Add(new PanelManager { title = "Screens" });
 
         (start, play, puzzle, settingsButton, var greeting) = BuildStart(root, world, levelNumber);
-        game = BuildGame(root, levelNumber);
-        (gameOver, retry) = BuildEnd(root, GameOverTitle, "GAME OVER", "The swarm ran out", "Retry", LoseFill);
-        (finish, next) = BuildEnd(root, FinishTitle, "COMPLETE!", $"Level {levelNumber} cleared", "Next", WinFill);
+        (game, goal) = BuildGame(root, levelNumber);
+        (gameOver, retry, gameOverCause) = BuildEnd(root, GameOverTitle, "GAME OVER", "The swarm ran out", "Retry", LoseFill);
+        (finish, next, var cleared) = BuildEnd(root, FinishTitle, "COMPLETE!", $"Level {levelNumber} cleared", "Next", WinFill);
+        (finishCount, finishResult, finishBest) = BuildResults(cleared.transform.parent!.sceneObject);
         (pause, resume, var restart, var pauseSettings, var quit) = BuildPause(root);
         settings = new SettingsDialog(world, root, manager, levelNumber, name => greeting.text = Greeting(name));
         manager.panels.AddRange([start, game, gameOver, finish, pause, settings.panel]);
@@ -91,12 +98,15 @@ public sealed class LevelScreens
 
     static string Greeting(string name) => name.Length == 0 ? "" : $"Hi, {name}!";
 
-    static Panel BuildGame(SceneObject root, int levelNumber)
+    static (Panel, Label goal) BuildGame(SceneObject root, int levelNumber)
     {
         var panel = Panel(root, new Panel(), GameTitle);
-        var badge = Card(panel.sceneObject, "LevelBadge", Top, new Vector2(0, -110), new Vector2(400, 120), BadgeFill, 60f);
-        Text(badge, "Text", $"LEVEL {levelNumber}", 64f, Ink, Middle, Vector2.Zero, new Vector2(400, 120));
-        return panel;
+        var badge = Card(panel.sceneObject, "LevelBadge", Top, new Vector2(0, -150), new Vector2(400, 110), BadgeFill, 55f);
+        Text(badge, "Text", $"LEVEL {levelNumber}", 60f, Ink, Middle, Vector2.Zero, new Vector2(400, 110));
+        var chip = Card(panel.sceneObject, "Goal", Top, new Vector2(0, -270), new Vector2(760, 90), HintFill, 45f);
+        var goal = Text(chip, "Text", "", 48f, Color.white, Middle, Vector2.Zero, new Vector2(740, 90));
+        chip.SetActive(false);
+        return (panel, goal);
     }
 
     static (PauseMenu, Button resume, Button restart, Button settings, Button quit) BuildPause(SceneObject root)
@@ -112,14 +122,23 @@ public sealed class LevelScreens
         return (panel, resume, restart, settings, quit);
     }
 
-    static (Panel, Button) BuildEnd(SceneObject root, string title, string heading, string line, string action, Color colour)
+    static (Panel, Button, Label line) BuildEnd(SceneObject root, string title, string heading, string line, string action, Color colour)
     {
         var panel = Panel(root, new Panel(), title);
         Shade(panel.sceneObject);
-        var card = Card(panel.sceneObject, "Card", new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900, 700), CardFill, 70f);
+        var card = Card(panel.sceneObject, "Card", new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900, 900), CardFill, 70f);
         Text(card, "Heading", heading, 130f, colour, Top, new Vector2(0, -140), new Vector2(860, 160));
-        Text(card, "Line", line, 60f, Ink, Top, new Vector2(0, -280), new Vector2(860, 90), bold: false);
+        var text = Text(card, "Line", line, 56f, Ink, Top, new Vector2(0, -290), new Vector2(820, 140), bold: false);
         var button = Button(card, action, action, colour, Bottom, new Vector2(0, 150), new Vector2(560, 190), 100f);
-        return (panel, button);
+        return (panel, button, text);
+    }
+
+    /// <summary>The finish card's account of the run: the count at the line, the variant's own result and the level's best.</summary>
+    static (Label count, Label result, Label best) BuildResults(SceneObject card)
+    {
+        var count = Text(card, "Count", "", 64f, Ink, Top, new Vector2(0, -390), new Vector2(820, 80));
+        var result = Text(card, "Result", "", 56f, Ink, Top, new Vector2(0, -470), new Vector2(820, 80), bold: false);
+        var best = Text(card, "Best", "", 56f, Ink, Top, new Vector2(0, -550), new Vector2(820, 80));
+        return (count, result, best);
     }
 }

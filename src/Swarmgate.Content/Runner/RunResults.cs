@@ -1,0 +1,119 @@
+using System.Globalization;
+using Swarmgate.Engine;
+using Swarmgate.Game;
+
+namespace Swarmgate.Content.Runner;
+
+/// <summary>
+/// What a run achieved and what ended it, written onto the level's cards. It notes the count as the
+/// finale begins; a variant reports its own measure (targets felled, score, distance, enemies
+/// beaten) through <see cref="Measure"/>, its goal through <see cref="Goal"/> and anything that
+/// takes members outside the gates through <see cref="Blame"/>. The best measure of each level is
+/// kept in the stored settings and never lowered.
+/// </summary>
+public sealed class RunResults : Behaviour
+{
+    const string BestKeyPrefix = "best.";
+
+    public PlayerBase player = null!;
+    public GameManager game = null!;
+    public LevelScreens screens = null!;
+    public int levelNumber;
+    /// <summary>What the members are called on the cards: "axes", "knives".</summary>
+    public string members = "members";
+    /// <summary>What the game-over card says when the finale used up the swarm, given the count at the line; asked at that moment.</summary>
+    public Func<int, string>? finaleLoss;
+
+    string measureName = "";
+    Func<int>? measure;
+    int? outOf;
+    string? blame;
+    int blamedFrame = int.MinValue;
+    int? countAtLine;
+    bool lost, newBest;
+    int best;
+
+    /// <summary>The key under which the best of level <paramref name="number"/> is stored.</summary>
+    public static string BestKey(int number) => BestKeyPrefix + Levels.NameOf(number);
+
+    /// <summary>The stored best of level <paramref name="number"/>; 0 when there is none.</summary>
+    public static int StoredBest(World world, int number) =>
+        int.TryParse(world.settings.GetString(BestKey(number)), NumberStyles.None, CultureInfo.InvariantCulture, out int value) ? value : 0;
+
+    /// <summary>The variant's own result, read again every frame while the finish card shows, <paramref name="total"/> of it if it has one.</summary>
+    public void Measure(string name, Func<int> value, int? total = null)
+    {
+        measureName = name;
+        measure = value;
+        outOf = total;
+    }
+
+    /// <summary>What the run must reach, shown on the game screen during the run.</summary>
+    public void Goal(string text)
+    {
+        screens.goal.text = text;
+        screens.goal.transform.parent!.sceneObject.SetActive(text.Length > 0);
+    }
+
+    /// <summary>Says what is about to take members; it is what ended the run if the count runs out now.</summary>
+    public void Blame(string cause)
+    {
+        blame = cause;
+        blamedFrame = world.clock.frameCount;
+    }
+
+    public override void OnActivate() => best = StoredBest(world, levelNumber);
+
+    public override void OnFrame()
+    {
+        if (countAtLine == null && player.isFinishing) countAtLine = player.currentArrowsCount;
+        if (!lost && screens.gameOver.isActive) ShowLoss();
+        else if (!lost && screens.finish.isActive) ShowWin();
+    }
+
+    void ShowWin()
+    {
+        int count = countAtLine ?? player.currentArrowsCount;
+        screens.finishCount.text = $"{count} {members} at the line";
+        int value = measure?.Invoke() ?? count;
+        string shown = outOf is int total ? $"{value} of {total}" : value.ToString(CultureInfo.InvariantCulture);
+        screens.finishResult.text = measure == null ? "" : $"{measureName}: {shown}";
+        if (value > best)
+        {
+            best = value;
+            newBest = true;
+            world.settings.SetString(BestKey(levelNumber), value.ToString(CultureInfo.InvariantCulture));
+        }
+        screens.finishBest.text = newBest ? "New best!" : $"Best: {best}";
+        screens.finishBest.color = newBest ? ScreenKit.WinFill : ScreenKit.Ink;
+    }
+
+    void ShowLoss()
+    {
+        lost = true;
+        screens.gameOverCause.text = Cause();
+    }
+
+    string Cause()
+    {
+        if (blame != null && world.clock.frameCount - blamedFrame <= 1) return blame;
+        if (player.isFinishing) return finaleLoss?.Invoke(countAtLine ?? 0) ?? $"The finale took the last of your {members}";
+        return GatePassed() is Gate gate ? $"The {gate.text.text} gate took the last of your {members}" : $"The {members} ran out";
+    }
+
+    /// <summary>The gate the player ran through last: the nearest behind it in the lane.</summary>
+    Gate? GatePassed()
+    {
+        var at = player.transform.position;
+        Gate? nearest = null;
+        float nearestDistance = float.MaxValue;
+        foreach (var gate in world.FindAll<Gate>())
+        {
+            var offset = at - gate.transform.position;
+            if (offset.Z < -0.5f || offset.Z > 4f) continue;
+            float distance = offset.Length();
+            if (distance < nearestDistance) (nearest, nearestDistance) = (gate, distance);
+        }
+        return nearest;
+    }
+}

@@ -1,0 +1,76 @@
+using Swarmgate.Content;
+using Swarmgate.Content.Runner;
+using Swarmgate.Engine;
+using Swarmgate.Game;
+using Swarmgate.Testing;
+
+namespace Swarmgate.Playthrough.Tests.Screens;
+
+/// <summary>The cards at the end of a run say what it achieved and what ended it; the best of a level outlives the application.</summary>
+[Collection("Global")]
+public sealed class RunResultsTests : IDisposable
+{
+    readonly string dataFolder = Directory.CreateTempSubdirectory("swarmgate-results-").FullName;
+
+    public void Dispose() => Directory.Delete(dataFolder, recursive: true);
+
+    static LevelScreens Screens(GameDriver driver) => driver.world.Find<RunResults>()!.screens;
+
+    static int Felled(World world) => world.FindAll<Enemy>().Count(e => !e.isAlive);
+
+    [Fact]
+    public void A_won_run_shows_its_count_and_targets_and_keeps_its_best_across_a_restart_without_lowering_it()
+    {
+        int atLine, felled;
+        using (var first = new GameDriver("L1", 1, dataDirectory: dataFolder))
+        {
+            var run = new SteeringBot(GateChoices.Best).Play(first);
+            Assert.True(run.won);
+            atLine = run.countAtFinish;
+            felled = Felled(first.world);
+            var card = Screens(first);
+            Assert.Equal($"{atLine} axes at the line", card.finishCount.text);
+            Assert.Equal($"Targets felled: {felled} of {first.world.FindAll<Enemy>().Count}", card.finishResult.text);
+            Assert.Equal("New best!", card.finishBest.text);
+        }
+
+        using (var again = new GameDriver("L1", 1, dataDirectory: dataFolder))
+        {
+            Assert.Equal(felled, RunResults.StoredBest(again.world, 1));
+            again.world.settings.SetString(RunResults.BestKey(1), (felled + 5).ToString());
+            Assert.True(new SteeringBot(GateChoices.Best).Play(again).won);
+            Assert.Equal($"Best: {felled + 5}", Screens(again).finishBest.text);
+        }
+
+        using var restarted = new GameDriver("L1", 1, dataDirectory: dataFolder);
+        Assert.Equal(felled + 5, RunResults.StoredBest(restarted.world, 1));
+    }
+
+    [Fact]
+    public void Game_over_names_the_gate_that_took_the_last_members()
+    {
+        using var driver = new GameDriver("L1", 1, dataDirectory: dataFolder);
+        Gate? last = null;
+        var run = new SteeringBot((count, row) => last = GateChoices.Worst(count, row)).Play(driver);
+
+        Assert.False(run.won);
+        Assert.Equal($"The {last!.text.text} gate took the last of your axes", Screens(driver).gameOverCause.text);
+        Assert.Equal(0, RunResults.StoredBest(driver.world, 1));
+    }
+
+    [Fact]
+    public void Game_over_in_the_finale_says_how_many_axes_the_shield_wall_needs()
+    {
+        using var driver = new GameDriver("L1", 1, dataDirectory: dataFolder);
+        var finale = (Content.Axe.AxeFinale)LevelTable.Of(1).finale!;
+        driver.Step();
+        Assert.Equal($"Break the shield wall: {finale.need} axes", Screens(driver).goal.text);
+
+        // The thinnest path reaches the line with fewer axes than the wall takes.
+        var run = new SteeringBot(GateChoices.Thinnest).Play(driver);
+
+        Assert.InRange(run.countAtFinish, 1, finale.wall);
+        Assert.Equal(LevelOutcome.Lost, driver.panel);
+        Assert.Equal($"The shield wall took every axe: it needs {finale.need}", Screens(driver).gameOverCause.text);
+    }
+}
