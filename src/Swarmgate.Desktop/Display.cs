@@ -3,53 +3,90 @@ using System.Runtime.InteropServices;
 namespace Swarmgate.Desktop;
 
 /// <summary>
-/// Whether a window can be opened at all. On Linux raylib's window layer talks X11 (Wayland sessions
-/// provide it through XWayland), and it crashes instead of failing when it cannot reach a display,
-/// so the connection is tried here first.
+/// Asks the X display whether a window can be made on it before raylib tries, since raylib's window
+/// layer crashes instead of failing when it cannot reach a display or the display has no OpenGL
+/// (GLX). On Linux raylib talks X11; Wayland sessions provide it through XWayland.
+/// The connection made for asking stays open until the window is up: an X server resets when its
+/// last client leaves, and a window opened during that reset crashes the same way.
 /// </summary>
-static class Display
+sealed unsafe class Display : IDisposable
 {
     const string VirtualDisplayHint = "Run from a desktop session, or under a virtual display: xvfb-run -a -s \"-screen 0 1280x1024x24\" ...";
 
-    public static bool IsAvailable(out string reason)
+    readonly delegate* unmanaged[Cdecl]<nint, int> closeDisplay;
+    nint connection;
+
+    Display(nint connection, delegate* unmanaged[Cdecl]<nint, int> closeDisplay)
+    {
+        this.connection = connection;
+        this.closeDisplay = closeDisplay;
+    }
+
+    /// <summary>A display a window can be made on, held open; null, with the reason, when there is none.</summary>
+    public static Display? Open(out string reason)
     {
         reason = "";
-        if (!OperatingSystem.IsLinux()) return true;
-        string? display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(display) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!OperatingSystem.IsLinux()) return new Display(0, null);
+        string? name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(name))
         {
-            reason = "No display to open a window on: neither DISPLAY nor WAYLAND_DISPLAY is set. " + VirtualDisplayHint;
+            reason = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? "No display to open a window on: neither DISPLAY nor WAYLAND_DISPLAY is set. " + VirtualDisplayHint
+                : "Only WAYLAND_DISPLAY is set, and the window needs an X display (XWayland sets DISPLAY). " + VirtualDisplayHint;
+            return null;
+        }
+        // The libraries stay loaded: raylib loads the same ones, and GLX keeps hooks on the connection.
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
+        {
+            reason = "The X11 library (libX11.so.6) is not installed, so no window can be opened.";
+            return null;
+        }
+        var open = (delegate* unmanaged[Cdecl]<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+        var close = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+        nint connection = open(0);
+        if (connection == 0)
+        {
+            reason = $"Cannot connect to the X display '{name}'. " + VirtualDisplayHint;
+            return null;
+        }
+        var display = new Display(connection, close);
+        if (display.OffersOpenGl(x11, name, out reason)) return display;
+        display.Dispose();
+        return null;
+    }
+
+    bool OffersOpenGl(nint x11, string name, out string reason)
+    {
+        reason = "";
+        var queryExtension = (delegate* unmanaged[Cdecl]<nint, byte*, int*, int*, int*, int>)NativeLibrary.GetExport(x11, "XQueryExtension");
+        int opcode, firstEvent, firstError;
+        fixed (byte* glx = "GLX\0"u8)
+        {
+            if (queryExtension(connection, glx, &opcode, &firstEvent, &firstError) == 0)
+            {
+                reason = $"The X display '{name}' has no GLX extension, so it cannot show OpenGL. " + VirtualDisplayHint;
+                return false;
+            }
+        }
+        if (!NativeLibrary.TryLoad("libGLX.so.0", out var gl) && !NativeLibrary.TryLoad("libGL.so.1", out gl))
+        {
+            reason = "No OpenGL library (libGL.so.1) is installed; the window needs one, such as Mesa's.";
             return false;
         }
-        if (CanReachX11()) return true;
-        reason = string.IsNullOrEmpty(display)
-            ? "Only WAYLAND_DISPLAY is set, and the window needs an X display (XWayland sets DISPLAY). " + VirtualDisplayHint
-            : $"Cannot connect to the X display '{display}'. " + VirtualDisplayHint;
-        return false;
+        var queryVersion = (delegate* unmanaged[Cdecl]<nint, int*, int*, int>)NativeLibrary.GetExport(gl, "glXQueryVersion");
+        int major, minor;
+        if (queryVersion(connection, &major, &minor) == 0 || major < 1 || (major == 1 && minor < 3))
+        {
+            reason = $"The X display '{name}' offers too old a GLX; the window needs GLX 1.3 or later.";
+            return false;
+        }
+        return true;
     }
 
-    /// <summary>True when an X connection opens, or when there is no X library to ask (then the window layer decides).</summary>
-    static bool CanReachX11()
+    public void Dispose()
     {
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return true;
-        try
-        {
-            var open = Marshal.GetDelegateForFunctionPointer<OpenDisplay>(NativeLibrary.GetExport(x11, "XOpenDisplay"));
-            var close = Marshal.GetDelegateForFunctionPointer<CloseDisplay>(NativeLibrary.GetExport(x11, "XCloseDisplay"));
-            var connection = open(IntPtr.Zero);
-            if (connection == IntPtr.Zero) return false;
-            close(connection);
-            return true;
-        }
-        finally
-        {
-            NativeLibrary.Free(x11);
-        }
+        if (connection == 0) return;
+        closeDisplay(connection);
+        connection = 0;
     }
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    delegate IntPtr OpenDisplay(IntPtr name);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    delegate int CloseDisplay(IntPtr display);
 }

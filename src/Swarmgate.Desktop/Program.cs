@@ -24,8 +24,14 @@ public static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
+        if (options.capture != null && !CaptureFile.CanWrite(options.capture, out error))
+        {
+            Console.Error.WriteLine($"--capture: {error}");
+            return 2;
+        }
+        if (!TryChooseDataFolder(options, replay, out var dataDirectory)) return 2;
         var sound = new RaylibSound();
-        var world = new World(new WorldOptions { dataDirectory = replay.keepsSettings ? DataFolder.Resolve(options.dataDirectory) : null, seed = replay.seed, sound = sound });
+        var world = new World(new WorldOptions { dataDirectory = dataDirectory, seed = replay.seed, sound = sound });
         GameScenes.Register(world);
         string scene = replay.scene;
         if (!world.scenes.Exists(scene))
@@ -33,7 +39,8 @@ public static class Program
             Console.Error.WriteLine($"No scene is called '{scene}'. Known scenes: {string.Join(", ", world.scenes.names)}.");
             return 2;
         }
-        if (!Display.IsAvailable(out var reason))
+        using var display = Display.Open(out var reason);
+        if (display == null)
         {
             Console.Error.WriteLine(reason);
             return 1;
@@ -45,5 +52,24 @@ public static class Program
             return 1;
         }
         return window.Run(scene);
+    }
+
+    /// <summary>
+    /// The settings folder, or null to keep the settings in memory: for a replay, or when the user's
+    /// data folder cannot be had (said, and play goes on). False when --data-dir names one that cannot be used.
+    /// </summary>
+    static bool TryChooseDataFolder(HostOptions options, HostReplay replay, out string? folder)
+    {
+        folder = null;
+        if (!replay.keepsSettings) return true;
+        folder = DataFolder.Resolve(options.dataDirectory, out var problem);
+        if (folder != null) return true;
+        if (options.dataDirectory != null)
+        {
+            Console.Error.WriteLine($"--data-dir: {problem}");
+            return false;
+        }
+        Console.Error.WriteLine($"{problem} Settings are kept for this session only.");
+        return true;
     }
 }

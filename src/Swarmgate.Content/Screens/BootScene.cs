@@ -4,6 +4,7 @@ using Swarmgate.Game;
 namespace Swarmgate.Content;
 
 /// <summary>The first scene: starts the services, which stay for the whole session, and goes on to the level loader.</summary>
+/// <remarks>Loaded again, it finds the services kept from before and starts no second set.</remarks>
 public static class BootScene
 {
     public const string Name = "Boot";
@@ -11,14 +12,19 @@ public static class BootScene
     public static void Build(World world)
     {
         PlayerOptions.ApplyVolume(world);
-        var services = new SceneObject("Services");
-        services.Add(new FBA());
-        services.Add(new GA());
-        services.Add(new DontDestroy());
-        world.Add(services);
+        if (world.Find<FBA>() == null) world.Add(BuildServices());
 
         var boot = new SceneObject("Boot");
         boot.Add(new LoaderLauncher());
         world.Add(boot);
+    }
+
+    static SceneObject BuildServices()
+    {
+        var services = new SceneObject("Services");
+        services.Add(new FBA());
+        services.Add(new GA());
+        services.Add(new DontDestroy());
+        return services;
     }
 }

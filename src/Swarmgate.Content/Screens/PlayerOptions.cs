@@ -8,6 +8,8 @@ public static class PlayerOptions
 {
     public const string VolumeKey = "volume";
     public const string PlayerNameKey = "playerName";
+    /// <summary>Longest name, in whole characters.</summary>
+    public const int NameLimit = 16;
 
     /// <summary>The stored volume, 0-1; full volume when nothing readable is stored.</summary>
     public static float Volume(World world) =>
@@ -23,7 +25,8 @@ public static class PlayerOptions
         world.settings.SetString(VolumeKey, volume.ToString(CultureInfo.InvariantCulture));
     }
 
-    public static string PlayerName(World world) => world.settings.GetString(PlayerNameKey);
+    /// <summary>The stored name, cut to <see cref="NameLimit"/> however long the file holds it.</summary>
+    public static string PlayerName(World world) => InputField.Cap(world.settings.GetString(PlayerNameKey), NameLimit);
 
     public static void SetPlayerName(World world, string name) => world.settings.SetString(PlayerNameKey, name);
 }

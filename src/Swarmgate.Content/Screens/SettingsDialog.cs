@@ -30,7 +30,7 @@ public sealed class SettingsDialog
     public InputFieldHelper playerName { get; }
     public Button close { get; }
 
-    /// <param name="onNameChanged">Told the new name when the player finishes editing it.</param>
+    /// <param name="onNameChanged">Told the name at each change while the player types it.</param>
     public SettingsDialog(World world, SceneObject parent, PanelManager manager, int levelNumber, Action<string> onNameChanged)
     {
         panel = Panel(parent, new Panel(), Title, dialog: true);
@@ -110,10 +110,11 @@ public sealed class SettingsDialog
         obj.Add(new Image { color = FieldFill, rounded = 30f });
         var text = Text(obj, "Text", "", 56f, Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740, 100), TextAlign.Left, bold: false);
         var placeholder = Text(obj, "Placeholder", "Tap to type", 56f, Faint, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740, 100), TextAlign.Left, bold: false);
-        var field = obj.Add(new InputField { textComponent = text, placeholder = placeholder, characterLimit = 16 });
+        var field = obj.Add(new InputField { textComponent = text, placeholder = placeholder, characterLimit = PlayerOptions.NameLimit });
         var helper = obj.Add(new InputFieldHelper());
         helper.SetTextWithoutNotify(PlayerOptions.PlayerName(world));
-        field.onEndEdit = name =>
+        // Stored as it is typed, so the name is kept however the dialog or the game is left.
+        field.onValueChanged = name =>
         {
             PlayerOptions.SetPlayerName(world, name);
             onNameChanged(name);

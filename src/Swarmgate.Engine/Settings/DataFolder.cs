@@ -5,11 +5,38 @@ public static class DataFolder
 {
     public const string EnvironmentVariable = "SWARMGATE_DATA_DIR";
 
-    public static string Resolve(string? option)
+    /// <summary>
+    /// The settings folder, made if it is missing; null, with the reason, when there is none or it
+    /// cannot be written, and then the settings can only be kept in memory.
+    /// </summary>
+    public static string? Resolve(string? option, out string problem)
+    {
+        problem = "";
+        string folder = Choose(option);
+        if (folder.Length == 0)
+        {
+            problem = "There is no user data folder to keep the settings in (HOME is not set).";
+            return null;
+        }
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (File.Create(Path.Combine(folder, Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose)) { }
+            return folder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            problem = $"The settings folder {folder} cannot be written: {e.Message.TrimEnd('.')}.";
+            return null;
+        }
+    }
+
+    static string Choose(string? option)
     {
         if (!string.IsNullOrWhiteSpace(option)) return Path.GetFullPath(option);
         var fromEnvironment = Environment.GetEnvironmentVariable(EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(fromEnvironment)) return Path.GetFullPath(fromEnvironment);
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Swarmgate");
+        var userData = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        return userData.Length == 0 ? "" : Path.Combine(userData, "Swarmgate");
     }
 }

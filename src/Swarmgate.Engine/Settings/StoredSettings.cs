@@ -3,13 +3,16 @@ using System.Text.Json;
 namespace Swarmgate.Engine;
 
 /// <summary>
-/// Text values by key, kept in one file. Every write goes to a temporary file that is then renamed
-/// over the old one, so a crash never leaves half a file; a damaged or unreadable file is set aside
-/// and play starts from defaults.
+/// Text values by key, kept in one file. Every write goes to a temporary file of its own that is
+/// then renamed over the old one, so a crash never leaves half a file and two games on one folder
+/// never mix their writes. Each stored value is read on its own: one that cannot be read is lost
+/// alone, and a file with anything unreadable in it is set aside, the readable values written anew.
 /// </summary>
 public sealed class StoredSettings
 {
     public const string FileName = "settings.json";
+    /// <summary>Far more than the few short values the game keeps; a larger file is not one it wrote.</summary>
+    public const int MaxFileBytes = 64 * 1024;
 
     readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
     readonly Action<string> log;
@@ -42,19 +45,30 @@ public sealed class StoredSettings
 
     void Load()
     {
-        if (path == null || !File.Exists(path)) return;
+        if (path == null || !(File.Exists(path) || Directory.Exists(path))) return;
+        string? problem = ReadFile(path);
+        if (problem == null) return;
+        SetAside(problem);
+        if (values.Count > 0) Save();
+    }
+
+    /// <summary>Reads what can be read; what went wrong, or null.</summary>
+    string? ReadFile(string file)
+    {
+        if (!FileKind.IsRegularFile(file)) return "it is not a regular file";
+        byte[] bytes;
         try
         {
-            var stored = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path));
-            if (stored == null) throw new JsonException("The settings file holds no object.");
-            foreach (var (key, value) in stored)
-                values[key] = value ?? throw new JsonException($"The setting '{key}' holds no text.");
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            if (stream.Length > MaxFileBytes) return $"it is larger than {MaxFileBytes / 1024} KB";
+            bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            values.Clear();
-            SetAside(e.Message);
+            return e.Message;
         }
+        return SettingsReader.Read(bytes, values);
     }
 
     void SetAside(string reason)
@@ -62,19 +76,22 @@ public sealed class StoredSettings
         var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
         try
         {
-            File.Move(path!, aside);
-            log($"Settings file {path} could not be read ({reason}); kept as {aside}, starting from defaults.");
+            if (Directory.Exists(path)) Directory.Move(path!, aside);
+            else File.Move(path!, aside);
+            log($"Settings file {path} could not be read whole ({reason}); kept as {aside}, {Kept()}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log($"Settings file {path} could not be read ({reason}) nor set aside ({e.Message}); starting from defaults.");
+            log($"Settings file {path} could not be read whole ({reason}) nor set aside ({e.Message}); {Kept()}.");
         }
     }
+
+    string Kept() => values.Count == 0 ? "starting from defaults" : $"keeping the {values.Count} readable value(s)";
 
     void Save()
     {
         if (path == null) return;
-        var temporary = path + ".tmp";
+        var temporary = $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
@@ -83,7 +100,17 @@ public sealed class StoredSettings
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log($"Settings could not be saved to {path}: {e.Message}. The values are kept for this session.");
+            log($"Settings could not be saved to {path}: {e.Message} The values are kept for this session.");
+            RemoveLeftover(temporary);
         }
+    }
+
+    static void RemoveLeftover(string temporary)
+    {
+        try
+        {
+            if (File.Exists(temporary)) File.Delete(temporary);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+
 namespace Swarmgate.Engine;
 
 /// <summary>
@@ -10,7 +13,7 @@ public sealed class InputField : Behaviour, IPointerClickHandler
     public Label? textComponent;
     /// <summary>Shown only while the text is empty.</summary>
     public Graphic? placeholder;
-    /// <summary>Longest text typing can make; 0 for no limit.</summary>
+    /// <summary>Longest text, in whole characters as the reader sees them (an emoji is one); 0 for no limit.</summary>
     public int characterLimit;
     public bool interactable = true;
     public Action<string>? onValueChanged;
@@ -85,18 +88,30 @@ public sealed class InputField : Behaviour, IPointerClickHandler
     void Type(string typed)
     {
         var result = _text;
-        foreach (char c in typed)
+        foreach (var rune in typed.EnumerateRunes())
         {
-            if (char.IsControl(c)) continue;
-            if (characterLimit > 0 && result.Length >= characterLimit) break;
-            result += c;
+            if (Rune.IsControl(rune)) continue;
+            var longer = result + rune;
+            // A mark or joiner that belongs to the last character still fits; a new character may not.
+            if (Cap(longer, characterLimit).Length < longer.Length) break;
+            result = longer;
         }
         text = result;
     }
 
+    /// <summary>The first <paramref name="limit"/> whole characters of <paramref name="value"/>; all of it for a limit of 0.</summary>
+    public static string Cap(string value, int limit)
+    {
+        if (limit <= 0) return value;
+        int length = 0;
+        for (int count = 0; count < limit && length < value.Length; count++)
+            length += StringInfo.GetNextTextElementLength(value.AsSpan(length));
+        return length < value.Length ? value[..length] : value;
+    }
+
     void Set(string value, bool notify)
     {
-        value ??= "";
+        value = Cap(value ?? "", characterLimit);
         bool changed = value != _text;
         _text = value;
         Show();

@@ -19,14 +19,28 @@ public class GameManager : Behaviour
     public Panel finishPanel = null!;
     public bool isPlaying { get; private set; }
 
+    /// <summary>Horizontal drag of the frames since the last physics step, in screen pixels.</summary>
+    float dragSinceStep;
+
     public override void OnCreate() => instance = this;
 
-    /// <summary>Hands the horizontal drag of the last frame to the player, in thousandths of the screen width.</summary>
+    /// <summary>
+    /// Hands the player the horizontal drag made since the last physics step, in thousandths of the
+    /// screen width: frames and physics steps do not keep the same pace, so each frame's drag is
+    /// gathered here and given to exactly one step. A screen without width steers nothing.
+    /// </summary>
     public override void OnPhysicsStep()
     {
+        float drag = dragSinceStep;
+        dragSinceStep = 0;
         if (!isPlaying) return;
-        float move = controller.velocity.X / world.input.screenWidth * 1000;
-        player.MovePosition(move);
+        int width = world.input.screenWidth;
+        player.MovePosition(width > 0 ? drag / width * 1000 : 0);
+    }
+
+    public override void OnFrame()
+    {
+        if (isPlaying) dragSinceStep += controller.velocity.X;
     }
 
     public void Play()

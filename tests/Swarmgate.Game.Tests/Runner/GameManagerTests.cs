@@ -31,12 +31,14 @@ public class GameManagerTests
         Assert.Equal("Game", run.shownPanel);
         run.drag.OnDrag(Drag(1, 15));
         run.Step(1, 0.04f);
-        Assert.Equal(new[] { 10f, 10f }, player.moves);
+        Assert.Equal(new[] { 0f, 0f }, player.moves); // the frame's drag arrives after its physics steps
+        run.Step(1, 0.04f);
+        Assert.Equal(new[] { 0f, 0f, 10f, 0f }, player.moves); // and is handed to one step only
 
         run.game.Finish();
         run.game.GameOver();
         run.Step(3);
-        Assert.Equal(2, player.moves.Count);
+        Assert.Equal(4, player.moves.Count);
         Assert.False(run.game.isPlaying);
         Assert.Equal("GameOver", run.shownPanel);
     }
