@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Swarmgate.Desktop.Input;
 using Swarmgate.Desktop.Rendering;
@@ -6,13 +7,18 @@ using Swarmgate.Engine;
 
 namespace Swarmgate.Desktop;
 
-/// <summary>The window and its frame loop: read input, step the world, draw, and save the last frame when asked.</summary>
+/// <summary>
+/// The window and its frame loop: read input, step the world, draw, and save the last frame when
+/// asked. The loop keeps its own pace, polling the window's events every millisecond while it waits
+/// for the next frame, so that input shorter than a frame is seen (see <see cref="RaylibInput"/>).
+/// </summary>
 sealed class GameWindow : IDisposable
 {
     public const string Title = "Swarmgate";
     const int StartWidth = 540, StartHeight = 960;
     public const int FrameRate = 60;
     const float FixedStep = 1f / FrameRate;
+    const double PollInterval = 0.001;
 
     readonly HostOptions options;
     readonly World world;
@@ -20,7 +26,8 @@ sealed class GameWindow : IDisposable
     readonly Renderer renderer;
     readonly RaylibSound sound;
     readonly HostReplay replay;
-    int frameRate;
+    readonly Stopwatch clock = Stopwatch.StartNew();
+    double nextFrame;
     bool focused;
 
     /// <summary>Opens the window; null when it cannot be opened (no display or no OpenGL 3.3).</summary>
@@ -28,7 +35,7 @@ sealed class GameWindow : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        Pictures.KeepRaylibsOwnAway(() => Raylib.InitWindow(StartWidth, StartHeight, Title));
         return Raylib.IsWindowReady() ? new GameWindow(options, world, sound, replay) : null;
     }
 
@@ -52,22 +59,29 @@ sealed class GameWindow : IDisposable
         for (int frame = 1; ; frame++)
         {
             if (replay.IsOver(frame)) return replay.Finish(world) ? 0 : 1;
-            ApplyFrameRate();
             replay.TakeInput(world, frame, input.Read, TrackFocus());
             world.Step(options.frames.HasValue || replay.fixedStep ? FixedStep : Raylib.GetFrameTime());
-            bool last = world.quitRequested || frame >= options.frames || replay.IsLastFrame(frame) || Raylib.WindowShouldClose();
+            bool last = world.quitRequested || frame >= options.frames || replay.IsLastFrame(frame) || input.closeRequested;
             bool drawn = DrawFrame(capture: last && options.capture != null);
+            input.Collect(); // drawing ends with a poll of the window's events
             if (last) return replay.Finish(world) && drawn ? 0 : 1;
             if (!drawn) return 1;
+            WaitForNextFrame();
         }
     }
 
-    void ApplyFrameRate()
+    /// <summary>Waits out the rest of the frame at the world's frame rate (60 unless it sets one), polling the window's events.</summary>
+    void WaitForNextFrame()
     {
-        int wanted = world.targetFrameRate > 0 ? world.targetFrameRate : 60;
-        if (wanted == frameRate) return;
-        frameRate = wanted;
-        Raylib.SetTargetFPS(wanted);
+        nextFrame += 1.0 / (world.targetFrameRate > 0 ? world.targetFrameRate : FrameRate);
+        double now = clock.Elapsed.TotalSeconds;
+        if (nextFrame < now) nextFrame = now; // a slow frame is not made up by rushing the next ones
+        for (double left = nextFrame - now; left > 0; left = nextFrame - clock.Elapsed.TotalSeconds)
+        {
+            Raylib.WaitTime(Math.Min(left, PollInterval));
+            Raylib.PollInputEvents();
+            input.Collect();
+        }
     }
 
     /// <summary>The app pause a change of the window's focus asks for since the last frame, if any.</summary>
@@ -84,14 +98,14 @@ sealed class GameWindow : IDisposable
         Raylib.BeginDrawing();
         renderer.Draw(world);
         bool saved = !capture || Capture(options.capture!);
+        if (input.pictureRequested && Pictures.Next() is string picture) Capture(picture);
         Raylib.EndDrawing();
         return saved;
     }
 
+    /// <summary>Saves the frame drawn so far; its folder is already there.</summary>
     static bool Capture(string path)
     {
-        var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         Rlgl.DrawRenderBatchActive(); // what is still batched would be missing from the picture
         var image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, path);

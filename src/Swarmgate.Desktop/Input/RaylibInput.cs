@@ -5,7 +5,13 @@ using Swarmgate.Engine;
 
 namespace Swarmgate.Desktop.Input;
 
-/// <summary>Fills the world's input from the window before each frame: the mouse as a touch, real touches, wheel, keys and typing.</summary>
+/// <summary>
+/// Fills the world's input from the window before each frame: the mouse as a touch, real touches,
+/// wheel, keys and typing. raylib keeps only the latest state of each button and empties its queues
+/// of pressed keys and typed characters at every poll of the window's events, so the window polls
+/// several times a frame and hands each poll to <see cref="Collect"/>: a click or a key tap that
+/// begins and ends between two frames still counts.
+/// </summary>
 sealed class RaylibInput
 {
     static readonly (Key key, KeyboardKey raylib)[] Keys =
@@ -19,7 +25,34 @@ sealed class RaylibInput
 
     readonly TouchTracker tracker = new();
     readonly StringBuilder typing = new();
+    readonly HashSet<KeyboardKey> pressedKeys = new();
+    bool backspaceRepeated, mousePressed;
+    Vector2 mousePressedAt;
+    float scroll;
 
+    /// <summary>Whether the window was asked to close; it stays asked.</summary>
+    public bool closeRequested { get; private set; }
+
+    /// <summary>Whether F12, the picture key, went down since the last frame.</summary>
+    public bool pictureRequested { get; private set; }
+
+    /// <summary>Gathers what the last poll of the window's events brought, before the next poll forgets it.</summary>
+    public void Collect()
+    {
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) pressedKeys.Add((KeyboardKey)key);
+        backspaceRepeated |= Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c >= 32 && Rune.IsValid(c)) typing.Append(char.ConvertFromUtf32(c));
+        scroll += Raylib.GetMouseWheelMove();
+        if (!mousePressed && Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            mousePressed = true;
+            mousePressedAt = Raylib.GetMousePosition();
+        }
+        closeRequested |= Raylib.WindowShouldClose();
+    }
+
+    /// <summary>Writes everything since the last frame into <paramref name="input"/> and starts gathering afresh.</summary>
     public void Read(InputState input)
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
@@ -27,11 +60,21 @@ sealed class RaylibInput
         input.screenHeight = height;
         var mouse = Raylib.GetMousePosition();
         input.mousePosition = ToEngine(mouse, height);
-        input.mouseScroll = Raylib.GetMouseWheelMove();
+        input.mouseScroll = scroll;
         ReadPointers(mouse, height);
         tracker.Apply(input.touches);
         ReadKeys(input);
-        ReadTyping(input);
+        if (typing.Length > 0) input.typed += typing.ToString();
+        pictureRequested = pressedKeys.Contains(KeyboardKey.F12);
+        Forget();
+    }
+
+    void Forget()
+    {
+        pressedKeys.Clear();
+        typing.Clear();
+        backspaceRepeated = mousePressed = false;
+        scroll = 0;
     }
 
     /// <summary>Engine screen positions have their origin at the lower left.</summary>
@@ -45,27 +88,25 @@ sealed class RaylibInput
             for (int i = 0; i < touchCount; i++)
                 tracker.Down(Raylib.GetTouchPointId(i), ToEngine(Raylib.GetTouchPosition(i), height));
         }
-        else if (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left))
+        else if (Raylib.IsMouseButtonDown(MouseButton.Left))
         {
             tracker.Down(Touch.MouseId, ToEngine(mouse, height));
         }
-    }
-
-    static void ReadKeys(InputState input)
-    {
-        foreach (var (key, raylib) in Keys)
+        else if (mousePressed)
         {
-            if (Raylib.IsKeyPressed(raylib) || (key == Key.Backspace && Raylib.IsKeyPressedRepeat(raylib))) input.Press(key);
-            input.SetHeld(key, Raylib.IsKeyDown(raylib));
+            // pressed and let go again since the last frame: down for this frame, up in the next
+            tracker.Down(Touch.MouseId, ToEngine(mousePressedAt, height));
         }
     }
 
-    void ReadTyping(InputState input)
+    void ReadKeys(InputState input)
     {
-        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (c >= 32) typing.Append(char.ConvertFromUtf32(c));
-        if (typing.Length == 0) return;
-        input.typed += typing.ToString();
-        typing.Clear();
+        foreach (var (key, raylib) in Keys)
+        {
+            // A key tapped since the last frame is held for this one frame and let go in the next.
+            bool pressed = pressedKeys.Contains(raylib);
+            if (pressed || (key == Key.Backspace && backspaceRepeated)) input.Press(key);
+            input.SetHeld(key, pressed || Raylib.IsKeyDown(raylib));
+        }
     }
 }

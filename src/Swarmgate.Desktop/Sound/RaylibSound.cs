@@ -28,7 +28,10 @@ sealed class RaylibSound : ISoundBackend, IDisposable
     /// <summary>Opens the audio device; until then, and when it cannot be opened, sounds are silent.</summary>
     public void Open()
     {
+        AlsaMessages.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // raylib's warning says what the line below says
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ready = Raylib.IsAudioDeviceReady();
         if (ready) Raylib.SetMasterVolume(_volume);
         else Console.Error.WriteLine("No audio device could be opened; the game plays without sound.");
