@@ -26,6 +26,8 @@ sealed class HostReplay
 
     public string scene { get; }
     public int? seed { get; }
+    /// <summary>The seed a replayed run's first level planned its gates from, when not its own.</summary>
+    public int? levelSeed => playing?.levelSeed;
     /// <summary>Whether the run may read and write the player's stored settings.</summary>
     public bool keepsSettings => recording == null && playing == null;
     /// <summary>Whether each frame steps a fixed 1/<see cref="GameWindow.FrameRate"/> s.</summary>

@@ -32,7 +32,7 @@ public static class Program
         if (!TryChooseDataFolder(options, replay, out var dataDirectory)) return 2;
         var sound = new RaylibSound();
         var world = new World(new WorldOptions { dataDirectory = dataDirectory, seed = replay.seed, sound = sound });
-        GameScenes.Register(world);
+        LevelPlans.Register(world, replay.scene, replay.levelSeed);
         string scene = replay.scene;
         if (!world.scenes.Exists(scene))
         {

@@ -7,6 +7,7 @@ namespace Swarmgate.Lab;
 /// <summary>The lab's replays: a bot's run saved as a replay, and a replay played headless; each prints the digest of where the run ended.</summary>
 public static class ReplayCommands
 {
+    /// <summary>Plays one level with one bot on a seed, as the lab's table does, and saves the run as a replay.</summary>
     public static int Record(LabOptions options, TextWriter output, TextWriter errors)
     {
         if (options.levels.Count != 1 || options.bots.Count != 1)
@@ -14,8 +15,9 @@ public static class ReplayCommands
             errors.WriteLine("--record plays one run: name one level with --levels and one bot with --bots.");
             return 2;
         }
-        using var driver = new GameDriver(options.levels[0], options.seed);
-        driver.StartRecording();
+        string level = options.levels[0];
+        using var driver = new GameDriver(level, options.seed, register: LabLevel.Of(level).Scenes(options.seed));
+        driver.StartRecording(levelSeed: options.seed);
         Bot.Named(options.bots[0])!.make(options.seed).Play(driver);
         driver.recording!.Save(options.record!);
         output.WriteLine($"Recorded {driver.recording.frames.Count} frames of {options.levels[0]} played by {options.bots[0]} on seed {options.seed} to {options.record}.");

@@ -15,21 +15,19 @@ public sealed class ReplayTests : IDisposable
     [Theory]
     [InlineData("L1", "best", 2)]
     [InlineData("L5", "random", 4)]
-    [InlineData("L9", "hands-off", 1)]
-    public void A_bot_run_saved_and_played_back_ends_where_it_did(string level, string bot, int seed)
+    [InlineData("L9", "hands-off", 17)]
+    public void A_bot_run_saved_by_the_lab_and_played_back_ends_where_it_did(string level, string bot, int seed)
     {
         string path = Path.Combine(folder, "run.json");
-        string recorded;
-        using (var driver = new GameDriver(level, seed))
-        {
-            driver.StartRecording();
-            Bot.Named(bot)!.make(seed).Play(driver);
-            recorded = RunDigest.Of(driver.world);
-            driver.recording!.Save(path);
-        }
+        var recorded = new StringWriter();
+        var played = new StringWriter();
 
-        Assert.Equal(recorded, ReplayRun.Play(Replay.Load(path)));
-        Assert.Contains($"scene {level}", recorded);
+        Assert.Equal(0, ReplayCommands.Record(new LabOptions { record = path, levels = [level], bots = [bot], seed = seed }, recorded, TextWriter.Null));
+        Assert.Equal(0, ReplayCommands.Replay(new LabOptions { replay = path }, played, TextWriter.Null));
+
+        string digest = recorded.ToString().Split('\n').Single(line => line.StartsWith("digest: ")).Trim();
+        Assert.Contains($"scene {level}", digest);
+        Assert.Equal(digest, played.ToString().Trim());
     }
 
     [Fact]

@@ -139,10 +139,11 @@ public sealed class GameDriver : IDisposable
     }
 
     /// <summary>Records the input of every frame from now on; only from the first frame on does a replay play the same run.</summary>
-    public void StartRecording()
+    /// <param name="levelSeed">The seed the scene's level was planned from, when the driver was given scenes planned so.</param>
+    public void StartRecording(int? levelSeed = null)
     {
         if (frames > 0) throw new InvalidOperationException("A recording starts before the first frame, or its replay would begin elsewhere.");
-        recording = new Replay(scene, seed, frameRate);
+        recording = new Replay(scene, seed, frameRate, levelSeed);
     }
 
     /// <summary>Steps one recorded frame: its input, and its pause or resume of the app.</summary>

@@ -11,7 +11,7 @@ public static class ReplayRun
     {
         replay.CheckFrameRate(frameRate);
         CheckScene(replay.scene);
-        using var driver = new GameDriver(replay.scene, replay.seed, 1f / frameRate);
+        using var driver = new GameDriver(replay.scene, replay.seed, 1f / frameRate, w => LevelPlans.Register(w, replay.scene, replay.levelSeed));
         foreach (var frame in replay.frames) driver.Play(frame);
         return RunDigest.Of(driver.world);
     }

@@ -23,7 +23,10 @@ public static class RunDigest
                $"player {player}, positions {Checksum(world):x8}";
     }
 
-    static string Format(Vector3 p) => string.Create(CultureInfo.InvariantCulture, $"({p.X:0.00}, {p.Y:0.00}, {p.Z:0.00})");
+    static string Format(Vector3 p) => string.Create(CultureInfo.InvariantCulture, $"({Hundredths(p.X):0.00}, {Hundredths(p.Y):0.00}, {Hundredths(p.Z):0.00})");
+
+    /// <summary>Rounded, and never "-0.00".</summary>
+    static float Hundredths(float value) => MathF.Round(value, 2) + 0f;
 
     /// <summary>FNV-1a over the names and rounded positions of all objects, roots first, children in order.</summary>
     static uint Checksum(World world)

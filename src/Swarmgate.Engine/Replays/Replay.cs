@@ -1,14 +1,17 @@
 namespace Swarmgate.Engine;
 
 /// <summary>
-/// A recorded run: the scene it started in, the seed of its random source, the frame rate it was
-/// stepped at (one fixed step of 1/rate s a frame) and every frame's input, in order.
+/// A recorded run: the scene it started in, the seed of its random source, the seed its first level
+/// planned its gates from when that was not the level's own, the frame rate it was stepped at (one
+/// fixed step of 1/rate s a frame) and every frame's input, in order.
 /// </summary>
-public sealed class Replay(string scene, int seed, int frameRate)
+public sealed class Replay(string scene, int seed, int frameRate, int? levelSeed = null)
 {
     public string scene { get; } = scene;
     public int seed { get; } = seed;
     public int frameRate { get; } = frameRate;
+    /// <summary>Null when the starting level planned its gates from its own seed.</summary>
+    public int? levelSeed { get; } = levelSeed;
     public List<InputFrame> frames { get; } = new();
 
     /// <summary>Seconds of game time each frame steps.</summary>

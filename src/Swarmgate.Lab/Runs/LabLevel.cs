@@ -11,12 +11,7 @@ public sealed record LabLevel(string name, Variant variant, bool built)
     /// Registers the game's scenes with this level planned from <paramref name="seed"/> instead of its
     /// own seed, so that the lab's seeds try the level's design on many plans of gates, not one.
     /// </summary>
-    public Action<World> Scenes(int seed) => world =>
-    {
-        GameScenes.Register(world);
-        var row = LevelTable.Of(Levels.NumberOf(name));
-        if (VariantRegistry.Of(row.variant) is VariantEntry entry) world.scenes.Register(name, entry.Builder(row with { seed = seed }));
-    };
+    public Action<World> Scenes(int seed) => world => LevelPlans.Register(world, name, seed);
 
     public static LabLevel Of(string name)
     {
