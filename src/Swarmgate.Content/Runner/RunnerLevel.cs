@@ -28,6 +28,8 @@ public sealed class RunnerLevel
     public RunnerFigure figure { get; }
     /// <summary>What the run achieved, for the finish and game-over cards; the variant reports into it.</summary>
     public RunResults results { get; }
+    /// <summary>Fills the screen's progress bar by the track run; a variant with a measure of its own switches it off.</summary>
+    public TrackProgress progress { get; }
 
     RunnerLevel(World world, int levelNumber, PlayerBase player, Template<Arrow>? member, TrackKit kit, TrackPlan track)
     {
@@ -40,6 +42,7 @@ public sealed class RunnerLevel
         game = BuildRunManager(world);
         figure = FigureParts.Build(this.player, game, RunnerLooks.Shirt(levelNumber));
         results = BuildResults(world, levelNumber);
+        progress = results.sceneObject.Add(new TrackProgress { player = this.player, spawner = spawner, bar = screens.progress });
         screens.play.onClick = game.Play;
     }
 

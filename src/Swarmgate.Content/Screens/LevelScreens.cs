@@ -36,6 +36,8 @@ public sealed class LevelScreens
     public Button next { get; }
     /// <summary>What the run must reach, on the game screen; its chip is hidden while it is empty.</summary>
     public Label goal { get; }
+    /// <summary>The share of the level run so far, along the top of the game screen.</summary>
+    public Slider progress { get; }
     public Label finishCount { get; }
     public Label finishResult { get; }
     public Label finishBest { get; }
@@ -52,7 +54,7 @@ public sealed class LevelScreens
         manager = root.Add(new PanelManager { title = "Screens" });
 
         (start, play, puzzle, settingsButton, var greeting) = BuildStart(root, world, levelNumber);
-        (game, goal) = BuildGame(root, levelNumber);
+        (game, progress, goal) = BuildGame(root, levelNumber);
         (gameOver, retry, gameOverCause) = BuildEnd(root, GameOverTitle, "GAME OVER", "The swarm ran out", "Retry", LoseFill);
         (finish, next, var cleared) = BuildEnd(root, FinishTitle, "COMPLETE!", $"Level {levelNumber} cleared", "Next", WinFill);
         (finishCount, finishResult, finishBest) = BuildResults(cleared.transform.parent!.sceneObject);
@@ -98,15 +100,35 @@ public sealed class LevelScreens
 
     static string Greeting(string name) => name.Length == 0 ? "" : $"Hi, {name}!";
 
-    static (Panel, Label goal) BuildGame(SceneObject root, int levelNumber)
+    static (Panel, Slider progress, Label goal) BuildGame(SceneObject root, int levelNumber)
     {
         var panel = Panel(root, new Panel(), GameTitle);
-        var badge = Card(panel.sceneObject, "LevelBadge", Top, new Vector2(0, -150), new Vector2(400, 110), BadgeFill, 55f);
-        Text(badge, "Text", $"LEVEL {levelNumber}", 60f, Ink, Middle, Vector2.Zero, new Vector2(400, 110));
-        var chip = Card(panel.sceneObject, "Goal", Top, new Vector2(0, -270), new Vector2(760, 90), HintFill, 45f);
+        var progress = BuildProgress(panel.sceneObject, levelNumber);
+        var chip = Card(panel.sceneObject, "Goal", Top, new Vector2(0, -215), new Vector2(760, 86), HintFill, 43f);
         var goal = Text(chip, "Text", "", 48f, Color.white, Middle, Vector2.Zero, new Vector2(740, 90));
         chip.SetActive(false);
-        return (panel, goal);
+        return (panel, progress, goal);
+    }
+
+    /// <summary>A bar from this level's number to the next one's, filling as the run goes on; it takes no presses.</summary>
+    static Slider BuildProgress(SceneObject panel, int levelNumber)
+    {
+        var bar = Element(panel, "Progress", Top, new Vector2(0, -100), new Vector2(600, 40));
+        bar.Add(new Image { color = BadgeFill, rounded = 20f, raycastTarget = false });
+        var area = new SceneObject("Fill Area", bar.transform);
+        area.Add(new UIRect().Stretch(left: 6, right: 6, bottom: 6, top: 6));
+        var fill = new SceneObject("Fill", area.transform);
+        var fillRect = fill.Add(new UIRect());
+        fill.Add(new Image { color = PlayFill, rounded = 14f, raycastTarget = false });
+        LevelDot(panel, "This", levelNumber, -350, PlayFill, Color.white);
+        LevelDot(panel, "Next", levelNumber % Levels.Count + 1, 350, BadgeFill, Ink);
+        return bar.Add(new Slider { interactable = false, fillRect = fillRect });
+    }
+
+    static void LevelDot(SceneObject panel, string name, int number, float x, Color fill, Color ink)
+    {
+        var dot = Card(panel, name + "Level", Top, new Vector2(x, -100), new Vector2(104, 104), fill, 52f);
+        Text(dot, "Text", number.ToString(), 60f, ink, Middle, Vector2.Zero, new Vector2(104, 104));
     }
 
     static (PauseMenu, Button resume, Button restart, Button settings, Button quit) BuildPause(SceneObject root)
