@@ -42,6 +42,7 @@ static class PuzzleClips
         flow.AddState("Opening", new AnimationClip("Opening", 2.1f)
             .Colour("StartText", (0f, prompt), (0.3f, hidden))
             .Scale("StartText/Controls", true, (0f, Vector3.One), (0.35f, new Vector3(0f, 0f, 1f)))
+            .Active("TitleArea", (0f, true), (0.4f, false))
             .Scale("Logo", true, (0f, Vector3.One), (0.4f, new Vector3(1.15f, 1.15f, 1f)), (1.6f, new Vector3(0.2f, 0.2f, 1f)))
             .Colour("Logo", true, (0f, Color.white), (0.6f, Color.white), (1.6f, Color.white.WithAlpha(0f)))
             .Active("Hud", (0f, false), (1.6f, true))

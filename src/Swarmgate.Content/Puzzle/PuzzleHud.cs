@@ -16,6 +16,7 @@ static class PuzzleHud
     public static readonly Color BannerColour = Color.FromBytes(255, 206, 64);
     public static readonly Color ChipColour = Color.FromBytes(255, 255, 255, 215);
     static readonly Color Caption = Color.FromBytes(120, 100, 170);
+    static readonly Vector2 ChipSize = new(230, 170);
 
     public static SceneObject Build(World world)
     {
@@ -44,16 +45,47 @@ static class PuzzleHud
         back.Add(new Button { onClick = () => world.scenes.Load(PuzzleScene.RunnerLevel(world)) });
         AddLabel(back, "Label", "< Back", 52f, Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 110));
 
+        Element(root, "TitleArea", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        Element(root, "PlayArea", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        root.Add(Arrangements(root));
+
         LayoutSelectScreen.Build(root);
         EndingCard.Build(root, world);
         PuzzleClips.AddFlow(root.Add(new AnimationController()), Prompt, FlashColour, BannerColour);
         return world.Add(root);
     }
 
+    /// <summary>
+    /// Portrait: the title above the board and its prompt below; the chips above the board and the
+    /// buttons under it. Landscape: the title, the chips and the buttons in a column on the left,
+    /// the hint on the right, the board between. The two areas say where the camera frames the board.
+    /// </summary>
+    static AspectLayout Arrangements(SceneObject root)
+    {
+        SceneObject At(string path) => root.transform.Find(path)!.sceneObject;
+        var layout = new AspectLayout()
+            .Add(At("Logo"), Placement.At(new(0.5f, 1f), new(0, -330), new(1000, 440)), Placement.At(new(0.25f, 1f), new(0, -420), new(1000, 440)))
+            .Add(At("StartText"), Placement.At(new(0.5f, 0f), new(0, 560), new(1000, 110)), Placement.At(new(0.25f, 0f), new(0, 760), new(1000, 110)))
+            .Add(At("TitleArea"), Placement.Between(Vector2.Zero, Vector2.One, 40, 640, 40, 580), Placement.Between(new(0.5f, 0f), Vector2.One, 0, 80, 60, 80))
+            .Add(At("PlayArea"), Placement.Between(Vector2.Zero, Vector2.One, 30, 400, 30, 370), Placement.Between(Vector2.Zero, Vector2.One, 620, 60, 620, 60))
+            .Add(At("Hud/Chips"), Placement.At(new(0.5f, 1f), new(0, -250), new(1000, 170)), Placement.At(new(0f, 0.5f), new(320, 200), new(520, 380)))
+            .Add(At("Hud/Buttons"), Placement.At(new(0.5f, 0f), new(0, 120), new(1000, 130)), Placement.At(new(0f, 0.5f), new(320, -330), new(520, 440)))
+            .Add(At("Hud/HintCard"), Placement.At(new(0.5f, 0f), new(0, 300), new(380, 130)), Placement.At(new(1f, 0.5f), new(-320, 0), new(380, 130)));
+        string[] chips = ["Level", "Moves", "Par", "Best"];
+        for (int i = 0; i < chips.Length; i++)
+            layout.Add(At("Hud/Chips/" + chips[i]), Placement.At(new(0.5f, 0.5f), new(-375 + i * 250, 0), ChipSize),
+                Placement.At(new(0.5f, 0.5f), new(i % 2 == 0 ? -130 : 130, i < 2 ? 100 : -100), ChipSize));
+        string[] buttons = ["Restart", "Hint", "Layouts"];
+        for (int i = 0; i < buttons.Length; i++)
+            layout.Add(At("Hud/Buttons/" + buttons[i]), Placement.At(new(0.5f, 0.5f), new(-335 + i * 335, 0), new(300, 120)),
+                Placement.At(new(0.5f, 0.5f), new(0, 145 - i * 145), new(440, 120)));
+        return layout;
+    }
+
     /// <summary>What rolls and what the other keys do, on a card under the start prompt; it goes with the prompt.</summary>
     static void AddControls(SceneObject prompt)
     {
-        var card = Element(prompt, "Controls", new Vector2(0.5f, 0f), new Vector2(0, -200), new Vector2(860, 350));
+        var card = Element(prompt, "Controls", new Vector2(0.5f, 0f), new Vector2(0, -230), new Vector2(860, 350));
         card.Add(new Image { color = Color.FromBytes(40, 24, 96, 110), rounded = 40f, raycastTarget = false });
         (string keys, string action)[] rows =
         [

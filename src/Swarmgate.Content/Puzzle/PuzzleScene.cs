@@ -17,7 +17,7 @@ public static class PuzzleScene
     static readonly Vector3 CubeScale = new(3f, 1f, 1f);
     static readonly Vector3 ProbeSize = new(2.9f, 0.9f, 0.9f);
     static readonly Color CubeColour = Color.FromBytes(255, 84, 112);
-    static readonly Color GhostColour = Color.FromBytes(255, 255, 255, 110);
+    static readonly Color GhostColour = Color.FromBytes(255, 236, 140, 150);
 
     /// <summary>The runner level to go back to: the stored level when it names one, else the first.</summary>
     public static string RunnerLevel(World world)
@@ -54,7 +54,7 @@ public static class PuzzleScene
             CubeDepth = CubeDepth,
             enabled = false,
         });
-        var camera = world.Add(BuildCamera(layouts, platforms));
+        var camera = world.Add(BuildCamera(layouts, platforms, gameControl));
         var records = new PuzzleRecords(world.settings, layouts.Count);
         var hud = gameControl.transform;
         var controler = gameControl.Add(new Controler
@@ -137,7 +137,7 @@ public static class PuzzleScene
         return probe;
     }
 
-    static SceneObject BuildCamera(IReadOnlyList<PuzzleLayout> layouts, SceneObject[] platforms)
+    static SceneObject BuildCamera(IReadOnlyList<PuzzleLayout> layouts, SceneObject[] platforms, SceneObject hud)
     {
         var camera = new SceneObject("Camera");
         camera.Add(new Camera
@@ -150,6 +150,7 @@ public static class PuzzleScene
         {
             platforms = platforms,
             frames = layouts.Select(FrameOf).ToArray(),
+            areas = [hud.transform.Find("TitleArea")!.sceneObject.GetBehaviour<UIRect>()!, hud.transform.Find("PlayArea")!.sceneObject.GetBehaviour<UIRect>()!],
         });
         return camera;
     }
