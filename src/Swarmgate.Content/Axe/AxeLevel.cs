@@ -59,7 +59,7 @@ public static class AxeLevel
     /// so that the axes can be seen flying before the finish card covers them. Only colours are
     /// animated: the screen's buttons take presses at once.
     /// </summary>
-    static void HoldBack(SceneObject screen, float seconds)
+    internal static void HoldBack(SceneObject screen, float seconds)
     {
         var clip = new AnimationClip("hold back", seconds + 0.3f);
         foreach (var (path, graphic) in Graphics(screen.transform, ""))

@@ -9,8 +9,10 @@ namespace Swarmgate.Content.Axe;
 /// </summary>
 public sealed class StrikeThud : Behaviour
 {
+    public SoundClip clip = AxeSounds.Thud;
+
     public override void OnActivate()
     {
-        if (GetBehaviour<Arrow>() == null) GetBehaviour<SoundSource>()!.PlayOneShot(AxeSounds.Thud);
+        if (GetBehaviour<Arrow>() == null) GetBehaviour<SoundSource>()!.PlayOneShot(clip);
     }
 }

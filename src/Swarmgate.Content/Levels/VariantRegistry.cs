@@ -1,4 +1,5 @@
 using Swarmgate.Content.Axe;
+using Swarmgate.Content.Knife;
 
 namespace Swarmgate.Content;
 
@@ -11,6 +12,7 @@ public static class VariantRegistry
     static readonly Dictionary<Variant, VariantEntry> Entries = new()
     {
         [Variant.AxeThrower] = VariantEntry.Of<AxeFinale>((world, row, finale) => AxeLevel.Build(world, row, finale)),
+        [Variant.KnifeThrower] = VariantEntry.Of<KnifeFinale>((world, row, finale) => KnifeLevel.Build(world, row, finale)),
     };
 
     /// <summary>The entry of <paramref name="variant"/>, or null while it has no level.</summary>

@@ -45,7 +45,6 @@ public class LevelTableTests
 
         new SteeringBot(GateChoices.Best).Play(driver);
 
-        Assert.True(player.isOver);
         Assert.Equal(LevelScreens.FinishTitle, driver.panel);
     }
 

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Swarmgate.Content.Axe;
+using Swarmgate.Content.Runner;
+using Swarmgate.Engine;
+using Swarmgate.Game;
+
+namespace Swarmgate.Content.Knife;
+
+/// <summary>
+/// A knife thrower level: the shared runner level with a knife thrower, a track of equal pieces (so
+/// that the finish line and the runway beyond it can be built where the track will end), scenery
+/// along it, the runway with its targets and multiplier marks, the count over the player, and the
+/// score and progress on the screens.
+/// </summary>
+public static class KnifeLevel
+{
+    public const float LaneWidth = 1.6f;
+    public const float PieceLength = 8f;
+    /// <summary>Knives carried from the start: enough that the first row's shrinking gate leaves some.</summary>
+    const int StartCount = 4;
+    /// <summary>The finish line crosses the chequered band of the finishing piece.</summary>
+    const float LineIntoFinish = 1f;
+    const float FinishPieceLength = 3f;
+    /// <summary>Seconds the finish screen stays see-through once the finale is over.</summary>
+    const float FinishHold = 1.4f;
+    /// <summary>The finale's camera: up and to the right behind the wall, looking past it at the targets ahead.</summary>
+    static readonly Vector3 FinaleCamera = new(0.9f, 4.2f, -4.4f);
+    static readonly Vector3 FinaleLookAt = new(0f, 1.0f, 2.4f);
+
+    public static RunnerLevel Build(World world, LevelRow row, KnifeFinale finale)
+    {
+        var kit = new TrackKit(LaneWidth, row.rules);
+        var knife = new PlayerKnife
+        {
+            velocity = 4f,
+            arrowSpeed = 3f,
+            targetSpeed = 0.018f,
+            width = LaneWidth,
+            arrowsRadius = 0.2f,
+            arrowsCount = 6,
+            shootWidth = 1f,
+            rowSize = 8,
+            height = 0.1f,
+            maxFinishingDistance = finale.distance,
+            speedMultiper = 1.5f,
+            cameraSpeed = 5f,
+            cameraRotationSpeed = 60f,
+            cameraSmooth = 0.06f,
+            cameraFinishPosition = FinaleCamera,
+            cameraFinishRotation = Euler.FromRotation(Transform.LookRotation(FinaleLookAt - FinaleCamera)),
+            startArrows = StartCount,
+        };
+        var level = RunnerLevel.Build(world, row.number, knife, KnifeMember.Template, kit, Track(kit, row, knife.startArrows));
+        float lineZ = TrackEnd(row.length) + LineIntoFinish;
+        knife.finishLine = FinishLine(world, lineZ);
+        Runway(world, kit, TrackEnd(row.length) + FinishPieceLength, finale.distance + 12f);
+        knife.scoreMultiper = KnifeRunway.Build(world, knife, lineZ, finale, kit, row.colors);
+        knife.txtCurrentCount = CountOverPlayer(knife);
+        KnifeHud.Build(level.screens, level.results, knife, finale);
+        DriveTheFigure(level);
+        knife.sceneObject.Add(new KnifeWallPoise { knife = knife });
+        Scenery(world, row.colors.scenery, kit.floorHalfWidth, lineZ + finale.distance);
+        level.camera.skyTop = row.colors.skyTop;
+        level.camera.skyHorizon = row.colors.skyHorizon;
+        AxeLevel.HoldBack(level.screens.finish.sceneObject, FinishHold);
+        return level;
+    }
+
+    /// <summary>Where the finishing piece begins: the ordinary pieces, all of one length, overshoot the level's length to a whole piece.</summary>
+    public static float TrackEnd(float length) => length <= 0 ? 0 : PieceLength * MathF.Ceiling(length / PieceLength);
+
+    /// <summary>A row of gates in the middle of every piece, planned from the level's seed, and the finishing piece with its arch.</summary>
+    static TrackPlan Track(TrackKit kit, LevelRow row, int startCount) => new(
+        row.length,
+        [kit.Plain(PieceLength)],
+        [kit.Finish(FinishPieceLength)],
+        kit.Rows(row.seed, startCount, FairRows.Every(PieceLength / 2, PieceLength, TrackEnd(row.length))));
+
+    /// <summary>The floor from the end of the finishing piece on, for the finale to run along.</summary>
+    static void Runway(World world, TrackKit kit, float from, float length)
+    {
+        var floor = world.Instantiate(kit.Plain(length), new Vector3(0, 0, from), Quaternion.Identity);
+        floor.sceneObject.name = "Runway";
+    }
+
+    static Transform FinishLine(World world, float z)
+    {
+        var line = new SceneObject("FinishLine");
+        line.transform.position = new Vector3(0, 0, z);
+        world.Add(line);
+        return line.transform;
+    }
+
+    // Warm yellow, so the count never reads as part of the white gate rules behind it.
+    static readonly Color CountColor = Color.FromBytes(255, 213, 64);
+
+    /// <summary>The count floats over the player on a badge of its own, which the knife thrower hides for the finale.</summary>
+    static Label CountOverPlayer(PlayerKnife knife)
+    {
+        var badge = new SceneObject("count", knife.transform);
+        badge.transform.localPosition = new Vector3(0, RunnerLevel.ContainerHeight + 1.1f, 0);
+        var text = new SceneObject("text", badge.transform);
+        return text.Add(new Label { fontSize = 76, bold = true, color = CountColor, text = knife.startArrows.ToString() });
+    }
+
+    static void DriveTheFigure(RunnerLevel level)
+    {
+        var figure = level.figure;
+        figure.enabled = false;
+        figure.sceneObject.Add(new KnifeFigure { game = level.game, animator = figure.animator });
+    }
+
+    static void Scenery(World world, Scenery look, float trackHalfWidth, float endZ)
+    {
+        var scenery = new SceneObject("scenery");
+        AxeDecor.Verges(scenery.transform, look, trackHalfWidth + 0.6f, -10, endZ + 14);
+        AxeDecor.Banners(scenery.transform, look, trackHalfWidth + 0.3f, 6, endZ);
+        AxeDecor.Gulls(scenery.transform, look, new Vector3(0, 6f, endZ / 2), 5f, 2, 12f);
+        world.Add(scenery);
+    }
+}

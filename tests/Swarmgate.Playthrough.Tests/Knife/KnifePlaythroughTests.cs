@@ -1,0 +1,58 @@
+using Swarmgate.Content;
+using Swarmgate.Engine;
+using Swarmgate.Game;
+using Swarmgate.Testing;
+
+namespace Swarmgate.Playthrough.Tests.Knife;
+
+/// <summary>The knife levels played through their real scenes by a steering bot.</summary>
+[Collection("Global")]
+public sealed class KnifePlaythroughTests
+{
+    [Theory]
+    [InlineData("L2", 1)]
+    [InlineData("L2", 4)]
+    [InlineData("L6", 2)]
+    [InlineData("L6", 5)]
+    public void Taking_the_better_gate_of_each_row_drives_the_knife_wall_through_the_targets_to_the_finish_screen_with_its_score(string level, int seed)
+    {
+        using var driver = new GameDriver(level, seed);
+        var knife = (PlayerKnife)driver.game!.player;
+        var targets = driver.world.FindAll<Enemy>().Select(e => (enemy: e, health: e.health)).ToArray();
+
+        var run = new SteeringBot(GateChoices.Best).Play(driver);
+
+        Assert.True(run.ended);
+        Assert.True(knife.isFinishing);
+        Assert.Equal(LevelScreens.FinishTitle, driver.panel);
+        int hits = targets.Sum(t => t.health - t.enemy.health);
+        int marks = Math.Max(1, knife.scoreMultiper.Count(m => m.position.Z < knife.transform.position.Z));
+        Assert.True(hits > 0, "nothing was struck");
+        Assert.Contains(targets, t => !t.enemy.isAlive);
+        // The strike that takes the last knife ends the run before it scores.
+        Assert.Contains(knife.score, new[] { hits * marks, (hits - 1) * marks + 1 });
+        Assert.Equal($"Score: {knife.score}", CardLine(driver.world, "Result"));
+
+        driver.Tap("Finish/Card/Next");
+        driver.Step(5);
+        Assert.Equal(Levels.Next(level), driver.world.scenes.current);
+    }
+
+    [Theory]
+    [InlineData("L2", 1)]
+    [InlineData("L6", 2)]
+    public void Taking_the_worse_gate_of_each_row_runs_out_before_the_line_and_ends_in_game_over(string level, int seed)
+    {
+        using var driver = new GameDriver(level, seed);
+        var knife = driver.game!.player;
+
+        new SteeringBot(GateChoices.Worst).Play(driver);
+
+        Assert.Equal(0, knife.currentArrowsCount);
+        Assert.False(knife.isFinishing);
+        Assert.Equal(LevelScreens.GameOverTitle, driver.panel);
+    }
+
+    static string CardLine(World world, string name) =>
+        world.FindAll<Label>().Single(l => l.sceneObject.name == name && l.transform.parent!.parent!.sceneObject.name == LevelScreens.FinishTitle).text;
+}
