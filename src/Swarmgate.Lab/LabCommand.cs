@@ -24,7 +24,12 @@ public static class LabCommand
 
         output.Write(TableWriter.Write(report));
         output.WriteLine();
-        Write(report, options.output, output);
+        try { Write(report, options.output, output); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"Could not write the report to {options.output}: {e.Message}");
+            return 1;
+        }
         return 0;
     }
 

@@ -16,10 +16,20 @@ public static class ReplayCommands
             return 2;
         }
         string level = options.levels[0];
+        if (!LabLevel.Of(level).built)
+        {
+            errors.WriteLine($"{level} is not built yet: there is no run to record.");
+            return 2;
+        }
         using var driver = new GameDriver(level, options.seed, register: LabLevel.Of(level).Scenes(options.seed));
         driver.StartRecording(levelSeed: options.seed);
         Bot.Named(options.bots[0])!.make(options.seed).Play(driver);
-        driver.recording!.Save(options.record!);
+        try { driver.recording!.Save(options.record!); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"Could not save the replay to {options.record}: {e.Message}");
+            return 1;
+        }
         output.WriteLine($"Recorded {driver.recording.frames.Count} frames of {options.levels[0]} played by {options.bots[0]} on seed {options.seed} to {options.record}.");
         output.WriteLine("digest: " + RunDigest.Of(driver.world));
         return 0;
