@@ -40,4 +40,14 @@ public class BlobShadowsTests
         Assert.True(discs[0].M33 > discs[0].M11, "the disc follows the caster's longer side");
         Assert.Equal(discs[0].M11 / 3f, discs[1].M11, 4);
     }
+
+    [Fact]
+    public void A_piece_too_narrow_to_stand_on_catches_no_shadow()
+    {
+        shadows.AddGround(Box(new(-4, 0.5f, 0), new(0.1f, 1, 3)));   // a panel, top at 1
+        shadows.AddGround(Box(new(-4, 0.75f, 0), new(0.2f, 0.1f, 0.2f))); // a swarm member's part, top at 0.8
+        shadows.AddCaster(Box(new(-4, 1.5f, 0), new(0.5f, 1, 0.5f)));
+        var disc = Assert.Single(shadows.Place(transposed: false).ToArray());
+        Assert.Equal(0.02f, disc.Translation.Y, 4);
+    }
 }

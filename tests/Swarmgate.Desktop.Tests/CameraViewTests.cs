@@ -62,4 +62,16 @@ public class CameraViewTests
     {
         Assert.False(LookingAlongZ().WorldToScreen(new Vector3(x, y, z), out _));
     }
+
+    /// <summary>A ball shows while any of it is inside the picture: ahead, off to a side, behind, past the far clip.</summary>
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0.1f, true)]
+    [InlineData(0f, 0f, -1f, 0.5f, false)]    // behind
+    [InlineData(0f, 0f, -1f, 1.5f, true)]     // behind, but reaching past the camera
+    [InlineData(40f, 0f, 10f, 1f, false)]     // far off to the right
+    [InlineData(4f, 0f, 10f, 1.5f, true)]     // just over the right edge, its side still in
+    [InlineData(0f, -12f, 10f, 1f, false)]    // below the bottom edge
+    [InlineData(0f, 0f, 600f, 5f, false)]     // beyond the far clip
+    public void A_ball_may_be_seen_while_some_of_it_is_in_the_picture(float x, float y, float z, float radius, bool seen) =>
+        Assert.Equal(seen, LookingAlongZ().MaySee(new Vector3(x, y, z), radius));
 }

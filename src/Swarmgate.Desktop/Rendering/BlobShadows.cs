@@ -4,8 +4,9 @@ namespace Swarmgate.Desktop.Rendering;
 
 /// <summary>
 /// Where the soft round shadows go: under each caster, on the highest ground look (a box, plane or
-/// cylinder that casts none itself) below its centre, shrinking as the caster rises above it. A caster
-/// with no ground under it, such as one falling past an edge, has no shadow.
+/// cylinder that casts none itself and is wide enough to stand on) below its centre, shrinking as
+/// the caster rises above it. A caster with no ground under it, such as one falling past an edge,
+/// has no shadow.
 /// </summary>
 public sealed class BlobShadows
 {
@@ -14,6 +15,8 @@ public sealed class BlobShadows
     const float Spread = 1.1f;
     /// <summary>How far a caster may sink into its ground and still count as standing on it.</summary>
     const float Sink = 0.05f;
+    /// <summary>A piece narrower than this either way (a swarm member's part, a post, a panel) is no ground.</summary>
+    const float GroundWidth = 0.5f;
 
     Bounds[] grounds = new Bounds[64];
     Bounds[] casters = new Bounds[64];
@@ -22,7 +25,11 @@ public sealed class BlobShadows
 
     public void Clear() => groundCount = casterCount = 0;
 
-    public void AddGround(in Matrix4x4 world) => GrowingArray.Append(ref grounds, ref groundCount, Bounds.Of(world));
+    public void AddGround(in Matrix4x4 world)
+    {
+        var bounds = Bounds.Of(world);
+        if (bounds.half.X * 2f >= GroundWidth && bounds.half.Z * 2f >= GroundWidth) GrowingArray.Append(ref grounds, ref groundCount, bounds);
+    }
 
     public void AddCaster(in Matrix4x4 world) => GrowingArray.Append(ref casters, ref casterCount, Bounds.Of(world));
 

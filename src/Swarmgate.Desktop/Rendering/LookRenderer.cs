@@ -64,16 +64,23 @@ sealed unsafe class LookRenderer : IDisposable
         {
             if (look.color.a <= 0f) continue;
             var matrix = look.worldMatrix;
-            var item = new DrawItem(meshes.IndexFor(look.shape, matrix, view), Renderer.ToBytes(look.color), Matrix4x4.Transpose(matrix),
+            var color = Renderer.ToBytes(look.color);
+            // Shadows are placed from everything, so that a caster just out of the picture still darkens what is in it.
+            if (look.shadow) shadows.AddCaster(matrix);
+            else if (color.A == 255 && look.shape is Shape.Cube or Shape.Plane or Shape.Cylinder) shadows.AddGround(matrix);
+            if (!view.MaySee(matrix.Translation, Reach(matrix))) continue;
+            var item = new DrawItem(meshes.IndexFor(look.shape, matrix, view), color, Matrix4x4.Transpose(matrix),
                 Vector3.DistanceSquared(matrix.Translation, view.position));
             if (item.color.A == 255) GrowingArray.Append(ref opaque, ref opaqueCount, item);
             else GrowingArray.Append(ref seeThrough, ref seeThroughCount, item);
-            if (look.shadow) shadows.AddCaster(matrix);
-            else if (item.color.A == 255 && look.shape is Shape.Cube or Shape.Plane or Shape.Cylinder) shadows.AddGround(matrix);
         }
         opaque.AsSpan(0, opaqueCount).Sort(DrawItem.ByBatch);
         seeThrough.AsSpan(0, seeThroughCount).Sort(DrawItem.FarthestFirst);
     }
+
+    /// <summary>The radius of a ball about the centre that holds a unit primitive placed by the matrix.</summary>
+    static float Reach(in Matrix4x4 m) => 0.5f * MathF.Sqrt(
+        m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13 + m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23 + m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33);
 
     void DrawOpaque()
     {

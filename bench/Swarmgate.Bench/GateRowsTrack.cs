@@ -1,0 +1,39 @@
+using System.Numerics;
+using Swarmgate.Content.Runner;
+using Swarmgate.Engine;
+using Swarmgate.Game;
+
+namespace Swarmgate.Bench;
+
+/// <summary>A track of ten gate rows whose rules add nothing, and a player that keeps its arrows in rings every physics step.</summary>
+static class GateRowsTrack
+{
+    public sealed class RingPlayer : PlayerBase
+    {
+        public override void OnPhysicsStep() => UpdateArrows();
+    }
+
+    public static RingPlayer Build(World world, float playerZ, int arrows)
+    {
+        RingPlayer player = null!;
+        var kit = new TrackKit(1.5f, []);
+        var empty = new GateSchema { minValue = 0, maxValue = 0 };
+        world.BuildScene(() =>
+        {
+            var manager = new SceneObject("GameManager");
+            manager.Add(new GameManager());
+            world.Add(manager);
+            var track = new SceneObject("Track");
+            track.Add(new Spawner { length = 80, prefabs = { kit.Plain(8) }, lastPrefabs = { kit.Finish(12) } });
+            for (int row = 0; row < 10; row++) kit.BuildRow(track.transform, new GateRowPlan(4 + 8 * row, row % 2 == 0 ? [empty, empty] : [empty, empty, empty]));
+            world.Add(track);
+            var obj = new SceneObject("Player");
+            obj.transform.position = new Vector3(0, 0, playerZ);
+            var container = new SceneObject("Container", obj.transform);
+            container.transform.localPosition = new Vector3(0, 1, 0);
+            player = obj.Add(new RingPlayer { container = container.transform, prefab = MemberTemplates.Arrow, startArrows = arrows });
+            world.Add(obj);
+        });
+        return player;
+    }
+}
