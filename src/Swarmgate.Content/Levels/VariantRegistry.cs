@@ -1,5 +1,6 @@
 using Swarmgate.Content.Axe;
 using Swarmgate.Content.Knife;
+using Swarmgate.Content.Crowd;
 
 namespace Swarmgate.Content;
 
@@ -13,6 +14,7 @@ public static class VariantRegistry
     {
         [Variant.AxeThrower] = VariantEntry.Of<AxeFinale>((world, row, finale) => AxeLevel.Build(world, row, finale)),
         [Variant.KnifeThrower] = VariantEntry.Of<KnifeFinale>((world, row, finale) => KnifeLevel.Build(world, row, finale)),
+        [Variant.CrowdBattle] = VariantEntry.Of<CrowdFinale>((world, row, finale) => CrowdLevel.Build(world, row, finale)),
     };
 
     /// <summary>The entry of <paramref name="variant"/>, or null while it has no level.</summary>

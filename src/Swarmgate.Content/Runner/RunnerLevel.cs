@@ -25,13 +25,14 @@ public sealed class RunnerLevel
     public LevelScreens screens { get; }
     public Transform cameraRig => player.cam;
     public Camera camera { get; }
-    public RunnerFigure figure { get; }
+    /// <summary>The runner figure on the player; none in a level whose player brings a figure of its own.</summary>
+    public RunnerFigure? figure { get; }
     /// <summary>What the run achieved, for the finish and game-over cards; the variant reports into it.</summary>
     public RunResults results { get; }
     /// <summary>Fills the screen's progress bar by the track run; a variant with a measure of its own switches it off.</summary>
     public TrackProgress progress { get; }
 
-    RunnerLevel(World world, int levelNumber, PlayerBase player, Template<Arrow>? member, TrackKit kit, TrackPlan track)
+    RunnerLevel(World world, int levelNumber, PlayerBase player, Template<Arrow>? member, TrackKit kit, TrackPlan track, bool runnerFigure)
     {
         SetTheScene(world);
         screens = LevelScreens.Build(world, levelNumber);
@@ -40,15 +41,16 @@ public sealed class RunnerLevel
         camera = BuildCameraRig(world);
         this.player = BuildPlayer(world, player, member, camera.transform.parent!);
         game = BuildRunManager(world);
-        figure = FigureParts.Build(this.player, game, RunnerLooks.Shirt(levelNumber));
+        if (runnerFigure) figure = FigureParts.Build(this.player, game, RunnerLooks.Shirt(levelNumber));
         results = BuildResults(world, levelNumber);
         progress = results.sceneObject.Add(new TrackProgress { player = this.player, spawner = spawner, bar = screens.progress });
         screens.play.onClick = game.Play;
     }
 
     /// <summary>Builds a runner level around <paramref name="player"/>, whose fields the level has already tuned.</summary>
-    public static RunnerLevel Build(World world, int levelNumber, PlayerBase player, Template<Arrow>? member, TrackKit kit, TrackPlan track) =>
-        new(world, levelNumber, player, member, kit, track);
+    public static RunnerLevel Build(World world, int levelNumber, PlayerBase player, Template<Arrow>? member, TrackKit kit, TrackPlan track,
+        bool runnerFigure = true) =>
+        new(world, levelNumber, player, member, kit, track, runnerFigure);
 
     static void SetTheScene(World world)
     {

@@ -44,7 +44,7 @@ public sealed class RunnerPlaythroughTests
     string? FigureState(GameDriver driver)
     {
         driver.Step();
-        return level.figure.animator.currentState;
+        return level.figure!.animator.currentState;
     }
 
     /// <summary>Runs frames until the player is past <paramref name="gate"/>'s row, dragging a finger towards its x.</summary>

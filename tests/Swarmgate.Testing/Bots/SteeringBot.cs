@@ -1,4 +1,5 @@
 using Swarmgate.Content;
+using Swarmgate.Engine;
 using Swarmgate.Game;
 
 namespace Swarmgate.Testing;
@@ -6,7 +7,8 @@ namespace Swarmgate.Testing;
 /// <summary>
 /// Plays a runner level as a person would, through input alone: taps Play, then drags a finger
 /// towards the gate it picks in each row, and once past the gates steers back to the middle of the
-/// lane and lets the finale play out. A bot without a choice only taps Play and never steers.
+/// lane and lets the finale play out. On the way it steers round the damage zones it sees ahead,
+/// as a person would. A bot without a choice only taps Play and never steers.
 /// </summary>
 public sealed class SteeringBot(GateChoice? choose)
 {
@@ -15,6 +17,10 @@ public sealed class SteeringBot(GateChoice? choose)
     /// <summary>How far past a row, in world units, the bot holds its aim before looking at the next row.</summary>
     const float PastRow = 1.5f;
     const float TrackSeconds = 240, FinaleSeconds = 30, SettleSeconds = 20, StillSeconds = 1;
+    /// <summary>The stretch of track, behind and ahead of the player, whose damage zones the bot keeps clear of.</summary>
+    const float ZonesBehind = 2.5f, ZonesAhead = 6f;
+    /// <summary>How far beside a damage zone the bot keeps the player, for the swarm about it.</summary>
+    const float ZoneMargin = 1.1f;
 
     GameDriver driver = null!;
     PlayerBase player = null!;
@@ -51,26 +57,47 @@ public sealed class SteeringBot(GateChoice? choose)
             var gate = choose!(player.currentArrowsCount, row);
             if (gate == null) continue;
             float past = gate.transform.position.Z + PastRow;
-            if (!SteerWhile(() => player.transform.position.Z < past && game.isPlaying, gate.transform.position.X)) return false;
+            if (!SteerWhile(() => player.transform.position.Z < past && game.isPlaying, gate.transform.position.X, gate.transform.position.Z)) return false;
         }
-        return SteerWhile(() => game.isPlaying, 0);
+        return SteerWhile(() => game.isPlaying, 0, float.PositiveInfinity);
     }
 
     bool WaitForTheEnd() => driver.TryWaitUntil(() => { NoteTheFinishLine(); return !game.isPlaying; }, TrackSeconds);
 
-    /// <summary>Drags towards <paramref name="aimX"/> each frame while <paramref name="going"/> holds; false if the level outlasts the bot's patience.</summary>
-    bool SteerWhile(Func<bool> going, float aimX)
+    /// <summary>Drags towards <paramref name="aimX"/>, round the damage zones short of <paramref name="aimZ"/>, each frame while <paramref name="going"/> holds; false if the level outlasts the bot's patience.</summary>
+    bool SteerWhile(Func<bool> going, float aimX, float aimZ)
     {
         int limit = (int)(TrackSeconds / driver.frame);
         for (int i = 0; i < limit; i++)
         {
             NoteTheFinishLine();
             if (!going()) return true;
-            float move = (aimX - player.transform.position.X) * Gain / player.targetSpeed;
+            float move = (ClearOfZones(aimX, aimZ) - player.transform.position.X) * Gain / player.targetSpeed;
             driver.finger.DragBy(move * driver.world.input.screenWidth / 1000f);
             driver.Step();
         }
         return false;
+    }
+
+    /// <summary>
+    /// The place nearest to <paramref name="aimX"/>, within the lane, that keeps the player clear of
+    /// the damage zones about it short of <paramref name="aimZ"/>; where no place is clear, the one
+    /// that keeps furthest from them. Zones beyond the gate it aims for wait until it is through.
+    /// </summary>
+    float ClearOfZones(float aimX, float aimZ)
+    {
+        float z = player.transform.position.Z, ahead = MathF.Min(z + ZonesAhead, aimZ);
+        var zones = driver.world.FindAll<Damage>()
+            .Where(d => d.transform.position.Z > z - ZonesBehind && d.transform.position.Z < ahead)
+            .Select(d => (x: d.transform.position.X, reach: d.GetBehaviour<BoxVolume>()!.size.X / 2 + ZoneMargin))
+            .ToList();
+        if (zones.Count == 0) return aimX;
+        float Clearance(float x) => zones.Min(zone => MathF.Abs(x - zone.x) - zone.reach);
+        var places = zones.SelectMany(zone => new[] { zone.x - zone.reach, zone.x + zone.reach }).Append(aimX)
+            .Select(x => Math.Clamp(x, -player.width, player.width))
+            .ToList();
+        var clear = places.Where(x => Clearance(x) >= 0).ToList();
+        return clear.Count > 0 ? clear.MinBy(x => MathF.Abs(x - aimX)) : places.MaxBy(Clearance);
     }
 
     /// <summary>

@@ -1,0 +1,239 @@
+using System.Numerics;
+using Swarmgate.Content.Axe;
+using Swarmgate.Content.Runner;
+using Swarmgate.Engine;
+using Swarmgate.Game;
+
+namespace Swarmgate.Content.Crowd;
+
+/// <summary>
+/// A crowd battle level: the shared runner level with a crowd leader and its own fighter, as many
+/// followers as the best gates can reach, rows of gates with coins and damage zones between them,
+/// and past the finish line an arena where the enemy group waits under a sign that counts it.
+/// </summary>
+public static class CrowdLevel
+{
+    public const float LaneWidth = 1.8f;
+    public const float PieceLength = 8f;
+    const float LeaderReach = 1.2f;
+    const float FollowerSize = 0.72f, LeaderSize = 1f;
+    /// <summary>Where the enemy group's front rank stands past the finish line.</summary>
+    const float EnemyDistance = 7f;
+    const int EnemiesPerRank = 8;
+    const float RankSpacing = 0.62f;
+    /// <summary>The arena begins where the finishing piece ends.</summary>
+    const float ArenaStart = 3f;
+    /// <summary>How far into its section each row of gates stands.</summary>
+    const float RowDepth = 4f;
+
+    static readonly Color Trousers = Color.FromBytes(52, 62, 110);
+    static readonly Color Club = Color.FromBytes(150, 100, 62);
+
+    public static RunnerLevel Build(World world, LevelRow row, CrowdFinale finale)
+    {
+        var random = new Random(row.seed);
+        var kit = new TrackKit(LaneWidth, row.rules);
+        var human = new PlayerHuman
+        {
+            velocity = 4.5f,
+            targetSpeed = 0.018f,
+            width = LeaderReach,
+            startArrows = finale.start,
+            delay = 0.3f,
+            characterRotation = 120,
+            rotationMultiper = 1.2f,
+            cameraSpeed = 0.2f,
+            cameraZSmooth = 0.06f,
+            finishCamera = new Vector3(0, 7.5f, -8.5f),
+        };
+        float trackEnd = TrackEnd(row.length);
+        float section = trackEnd / finale.rows;
+        var rows = kit.Rows(row.seed, finale.start, Enumerable.Range(0, finale.rows).Select(i => i * section + RowDepth).ToList());
+        var level = RunnerLevel.Build(world, row.number, human, null, kit,
+            new TrackPlan(row.length, [kit.Plain(PieceLength)], [kit.Finish(3)], rows), runnerFigure: false);
+        var crowdColors = new FighterColors(RunnerLooks.Shirt(row.number), Trousers, RunnerLooks.Shirt(row.number), Club);
+        var enemyColors = new FighterColors(row.colors.raiders.tunic, row.colors.raiders.trousers, row.colors.raiders.shield, RunnerLooks.Metal);
+        BuildLeader(human, crowdColors, random);
+        BuildCrowd(human, level.game, crowdColors, LargestCrowd(finale.start, rows) - 1, random);
+        BuildCamera(human, level.camera, row.colors);
+        BuildCourse(world, row, finale, kit, section, level.results, random);
+        human.finishLine = FinishLine(world, trackEnd);
+        var arena = Arena.Build(world, trackEnd + ArenaStart, row.colors.scenery);
+        human.enemies = EnemyGroup(arena, human, finale, enemyColors, random);
+        int ranks = (finale.enemies + EnemiesPerRank - 1) / EnemiesPerRank;
+        EnemySign.Build(arena, new Vector3(0, 0, EnemyDistance - ArenaStart + RankSpacing * ranks + 0.8f), human.enemies);
+        human.txtScore = ScoreCard(level.screens.game.sceneObject);
+        Report(level.results, human.enemies);
+        return level;
+    }
+
+    /// <summary>Where the finishing piece begins: the ordinary pieces, all of one length, overshoot the level's length to a whole piece.</summary>
+    public static float TrackEnd(float length) => length <= 0 ? 0 : PieceLength * MathF.Ceiling(length / PieceLength);
+
+    /// <summary>The count the best gate of every row leaves, a multiply one lower as the crowd takes it: the largest crowd the level can hold.</summary>
+    public static int LargestCrowd(int start, IReadOnlyList<GateRowPlan> rows)
+    {
+        long count = start;
+        foreach (var row in rows)
+        {
+            long before = count;
+            count = row.gates.Max(gate => gate.actionType switch
+            {
+                GateActionType.Add => before + gate.minValue,
+                GateActionType.Multiply => before * gate.minValue - 1,
+                _ => before,
+            });
+        }
+        return (int)Math.Min(count, int.MaxValue);
+    }
+
+    static void BuildLeader(PlayerHuman human, FighterColors colors, Random random)
+    {
+        var leader = FighterFigures.Build(human.transform, "Leader", human.transform.position, 0, LeaderSize, colors, pace: 1f, crown: true);
+        leader.Add(new RigidBody { isKinematic = true, useGravity = false });
+        leader.Add(new SphereVolume { center = new Vector3(0, 0.5f, 0), radius = 0.3f, isTrigger = false });
+        human.leaderArrow = leader.Add(new Arrow { rotationSpeed = Vector3.Zero, rotate = false });
+        human.leaderCharacter = leader.Add(Fighter(type: 0, health: 6, random));
+        AddFx(leader, human, human.leaderCharacter, colors, isEnemy: false);
+        human.rotationAnchor = leader.transform.GetChild(0);
+        human.box = CountBadge(leader.transform, out human.txtCurrentCount);
+    }
+
+    /// <summary>The followers, in formation about the leader, in the held container: the leader's sideways steps leave them where the trail puts them.</summary>
+    static void BuildCrowd(PlayerHuman human, GameManager game, FighterColors colors, int followers, Random random)
+    {
+        var held = new SceneObject("Crowd", human.transform);
+        held.Add(new RigidBody { isKinematic = true, useGravity = false });
+        human.staticContainer = held.transform;
+        for (int i = 0; i < followers; i++)
+        {
+            var at = human.transform.position + CrowdFormation.Place(i);
+            var follower = FighterFigures.Build(held.transform, $"follower {i}", at, 0, FollowerSize, colors, Pace(random));
+            follower.Add(new SphereVolume { center = new Vector3(0, 0.35f, 0), radius = 0.16f, isTrigger = false });
+            var fighter = follower.Add(Fighter(type: 0, health: 3, random));
+            AddFx(follower, human, fighter, colors, isEnemy: false);
+            follower.Add(new FollowerLoss { game = game, crowd = human });
+            human.characters.Add(fighter);
+        }
+    }
+
+    static List<Character> EnemyGroup(Transform arena, PlayerHuman human, CrowdFinale finale, FighterColors colors, Random random)
+    {
+        var enemies = new List<Character>();
+        for (int i = 0; i < finale.enemies; i++)
+        {
+            int rank = i / EnemiesPerRank, file = i % EnemiesPerRank;
+            int inRank = Math.Min(EnemiesPerRank, finale.enemies - rank * EnemiesPerRank);
+            var local = new Vector3((file - (inRank - 1) / 2f) * 0.6f + (rank % 2) * 0.15f, 0, EnemyDistance - ArenaStart + rank * RankSpacing);
+            var enemy = FighterFigures.Build(arena, $"enemy {i}", arena.TransformPoint(local), 180, FollowerSize * 1.05f, colors, Pace(random));
+            var fighter = enemy.Add(Fighter(type: 1, finale.enemyHealth, random));
+            AddFx(enemy, human, fighter, colors, isEnemy: true);
+            enemies.Add(fighter);
+        }
+        return enemies;
+    }
+
+    static Character Fighter(int type, int health, Random random) => new()
+    {
+        type = type,
+        health = health,
+        speed = 2.6f,
+        rotationSpeed = 14,
+        searchRadius = 18,
+        attackRadius = 0.42f,
+        offset = new Vector3((float)(random.NextDouble() - 0.5) * 0.5f, 0, 0),
+    };
+
+    static float Pace(Random random) => 0.85f + (float)random.NextDouble() * 0.3f;
+
+    static void AddFx(SceneObject obj, PlayerHuman human, Character fighter, FighterColors colors, bool isEnemy)
+    {
+        obj.Add(new SoundSource { volume = 0.5f });
+        obj.Add(new FighterFx { fighter = fighter, crowd = human, isEnemy = isEnemy, fall = CrowdBursts.Fall(colors.shirt) });
+    }
+
+    // Warm yellow, so the count never reads as part of the white gate rules behind it.
+    static readonly Color CountColor = Color.FromBytes(255, 213, 64);
+
+    static SceneObject CountBadge(Transform leader, out Label label)
+    {
+        var badge = new SceneObject("count", leader);
+        badge.transform.localPosition = new Vector3(0, 1.75f, 0);
+        label = badge.Add(new Label { fontSize = 76, bold = true, color = CountColor });
+        return badge;
+    }
+
+    /// <summary>The camera rig's first child pulls the camera back as the crowd grows; in the battle it rises to frame the fight.</summary>
+    static void BuildCamera(PlayerHuman human, Camera camera, LevelColors colors)
+    {
+        var view = camera.transform;
+        var rig = view.parent!;
+        var zoom = new SceneObject("Zoom", rig);
+        zoom.transform.localPosition = new Vector3(0, 6f, -6.8f);
+        zoom.transform.LookAt(rig.position + new Vector3(0, 0.6f, 2.2f));
+        zoom.transform.SetAsFirstSibling();
+        view.SetParent(zoom.transform, keepWorld: false);
+        view.localPosition = Vector3.Zero;
+        view.localRotation = Quaternion.Identity;
+        zoom.Add(new CameraZoom { playerHuman = human, zoom = 0.045f, smooth = 0.05f });
+        camera.skyTop = colors.skyTop;
+        camera.skyHorizon = colors.skyHorizon;
+    }
+
+    /// <summary>
+    /// After each row of gates, a few coins and the section's share of the damage zones, each zone
+    /// with coins beside it as a lure; scenery on both sides.
+    /// </summary>
+    static void BuildCourse(World world, LevelRow row, CrowdFinale finale, TrackKit kit, float section, RunResults results, Random random)
+    {
+        var course = new SceneObject("course");
+        var t = course.transform;
+        for (int s = 0; s < finale.rows; s++)
+        {
+            float start = s * section;
+            Coins.Line(t, new Vector3(0, 0, start + RowDepth + 2.5f), new Vector3(0, 0, start + RowDepth + 4.3f));
+        }
+        // Zones go one to a section in turn, a second one in a section further along it.
+        for (int i = 0; i < finale.hazards.Length; i++)
+        {
+            var kind = finale.hazards[i];
+            float z = (i % finale.rows) * section + RowDepth + 5.5f + (i / finale.rows) * 3.5f;
+            float x = (random.Next(3) - 1) * 1.05f;
+            var zone = Hazards.Build(t, kind, new Vector3(x, 0, z), 1.6f, 1.3f);
+            zone.sceneObject.Add(new ZoneBlame { results = results, cause = $"The {Hazards.Name(kind)} took the last of your fighters" });
+            float lure = x == 0 ? (random.Next(2) == 0 ? -1.5f : 1.5f) : -x * 0.95f;
+            Coins.Line(t, new Vector3(lure, 0, z - 1.2f), new Vector3(lure, 0, z + 1.2f));
+        }
+        float trackEnd = section * finale.rows;
+        AxeDecor.Verges(t, row.colors.scenery, kit.floorHalfWidth + 0.6f, -10, trackEnd + 3);
+        AxeDecor.Banners(t, row.colors.scenery, kit.floorHalfWidth + 0.3f, 6, trackEnd - 2);
+        world.Add(course);
+    }
+
+    /// <summary>The crowd's goal on the game screen, the enemies beaten on the finish card, and what the battle came to when it is lost.</summary>
+    static void Report(RunResults results, List<Character> enemies)
+    {
+        results.members = "fighters";
+        results.Goal($"Beat the {enemies.Count} raiders");
+        results.Measure("Raiders beaten", () => enemies.Count(e => !e.isAlive), enemies.Count);
+        results.finaleLoss = atLine => atLine <= enemies.Count
+            ? $"{enemies.Count} raiders were too many for {atLine}"
+            : "The raiders held on to the last";
+    }
+
+    static Transform FinishLine(World world, float trackEnd)
+    {
+        var line = new SceneObject("finish line");
+        line.transform.position = new Vector3(0, 0, trackEnd + 0.5f);
+        world.Add(line);
+        return line.transform;
+    }
+
+    static Label ScoreCard(SceneObject gamePanel)
+    {
+        var card = ScreenKit.Card(gamePanel, "Coins", new Vector2(1f, 1f), new Vector2(-170, -110), new Vector2(260, 110), ScreenKit.BadgeFill, 55f);
+        var coin = ScreenKit.Element(card, "Icon", new Vector2(0f, 0.5f), new Vector2(62, 0), new Vector2(70, 70));
+        coin.Add(new Image { color = Color.FromBytes(255, 196, 40), rounded = 35f, raycastTarget = false });
+        return ScreenKit.Text(card, "Score", "0", 64f, ScreenKit.Ink, new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(170, 100));
+    }
+}

@@ -1,0 +1,73 @@
+using Swarmgate.Content;
+using Swarmgate.Content.Crowd;
+using Swarmgate.Game;
+using Swarmgate.Testing;
+
+namespace Swarmgate.Playthrough.Tests.Crowd;
+
+/// <summary>The crowd levels played through their real scenes by a steering bot, from the start screen to the battle's end.</summary>
+[Collection("Global")]
+public sealed class CrowdPlaythroughTests
+{
+    [Theory]
+    [InlineData("L3")]
+    [InlineData("L7")]
+    public void The_level_holds_followers_for_the_largest_crowd_its_gates_reach_and_shows_the_enemy_group_before_the_battle(string level)
+    {
+        using var driver = new GameDriver(level);
+        driver.Step();
+        var human = (PlayerHuman)driver.game!.player;
+
+        // The best gate of every row, read off the gates, with a multiply taken one lower as the crowd takes it.
+        int largest = human.currentArrowsCount;
+        foreach (var row in driver.world.FindAll<Gate>().GroupBy(g => g.transform.position.Z).OrderBy(r => r.Key))
+        {
+            int count = largest;
+            largest = row.Max(g => GateRule.Apply(g, count) - (g.schema.actionType == GateActionType.Multiply ? 1 : 0));
+        }
+
+        Assert.True(human.characters.Count >= largest - 1, $"{human.characters.Count} followers for a crowd of {largest}");
+        Assert.Equal(human.currentArrowsCount - 1, human.characters.Count(c => c.sceneObject.activeSelf));
+        Assert.Equal(human.enemies.Count.ToString(), driver.world.Find<EnemySign>()!.label.text);
+        Assert.NotEmpty(driver.world.FindAll<Damage>());
+        Assert.NotEmpty(driver.world.FindAll<Coin>());
+    }
+
+    [Theory]
+    [InlineData("L3")]
+    [InlineData("L7")]
+    public void Taking_the_better_gate_of_each_row_brings_a_crowd_that_beats_the_enemy_group(string level)
+    {
+        using var driver = new GameDriver(level);
+        var human = (PlayerHuman)driver.game!.player;
+
+        var run = new SteeringBot(GateChoices.Best).Play(driver);
+
+        Assert.True(run.ended);
+        Assert.True(run.countAtFinish > human.enemies.Count, $"{run.countAtFinish} at the line against {human.enemies.Count}");
+        Assert.True(human.isOver);
+        Assert.Equal(LevelScreens.FinishTitle, driver.panel);
+        Assert.All(human.enemies, e => Assert.False(e.isAlive));
+        Assert.Contains(human.characters, c => c.isAlive && c.sceneObject.activeSelf);
+        Assert.True(human.score > 0);
+    }
+
+    [Theory]
+    [InlineData("L3")]
+    [InlineData("L7")]
+    public void Taking_the_worse_gate_of_each_row_that_leaves_anyone_brings_a_crowd_the_enemy_group_beats(string level)
+    {
+        using var driver = new GameDriver(level);
+        var human = (PlayerHuman)driver.game!.player;
+
+        var run = new SteeringBot(GateChoices.Thinnest).Play(driver);
+
+        Assert.True(run.ended);
+        Assert.True(human.isFinishing, "the crowd never reached the battle");
+        Assert.True(human.isOver);
+        Assert.Equal(LevelScreens.GameOverTitle, driver.panel);
+        Assert.Contains(human.enemies, e => e.isAlive);
+        Assert.False(human.leaderCharacter.isAlive);
+        Assert.DoesNotContain(human.characters, c => c.isAlive && c.sceneObject.activeSelf);
+    }
+}
