@@ -105,7 +105,7 @@ public static class KnifeLevel
 
     static void DriveTheFigure(RunnerLevel level)
     {
-        var figure = level.figure;
+        var figure = level.figure!;
         figure.enabled = false;
         figure.sceneObject.Add(new KnifeFigure { game = level.game, animator = figure.animator });
     }
