@@ -1,6 +1,7 @@
 using Swarmgate.Content.Axe;
 using Swarmgate.Content.Knife;
 using Swarmgate.Content.Crowd;
+using Swarmgate.Content.Swimmer;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
@@ -42,14 +43,16 @@ public static class LevelTable
             new KnifeFinale(30, [new([6, 6]), new([7, 8, 7]), new([9, 9], pacer: 6), new([10, 12, 10]), new([12, 12, 12], pacer: 8)])),
         new(3, Variant.CrowdBattle, 52, Rules(add: (5, 15), multiply: (2, 3), decrease: (4, 12), divide: (2, 4)), Autumn,
             new CrowdFinale(start: 8, rows: 4, hazards: [HazardKind.Spikes, HazardKind.Fire, HazardKind.Saws], enemies: 45)) { seed = 1 },
-        new(4, Variant.SwimmerRace, 48, Rules(add: (4, 12), multiply: (2, 4), decrease: (5, 12), divide: (2, 3)), Harbour),
+        new(4, Variant.SwimmerRace, 48, Rules(add: (4, 12), multiply: (2, 4), decrease: (5, 12), divide: (2, 3)), Harbour,
+            new SwimmerFinale(goal: 20f)),
         new(5, Variant.AxeThrower, 56, Rules(add: (4, 14), multiply: (2, 4), decrease: (5, 14), divide: (2, 4)), Autumn,
             new AxeFinale(wall: 25, secondRow: [3, 3, 3, 3], walkers: 3, walkerHealth: 3, pacer: true, crew: 3, crewHealth: 3, shipDistance: 15f)),
         new(6, Variant.KnifeThrower, 60, Rules(add: (6, 16), multiply: (2, 3), decrease: (6, 14), divide: (2, 4)), Dunes,
             new KnifeFinale(36, [new([10, 10], pacer: 6), new([12, 14, 12]), new([14, 14, 14], pacer: 8), new([14, 16, 16, 14]), new([18, 20, 18], pacer: 12)])),
         new(7, Variant.CrowdBattle, 64, Rules(add: (6, 18), multiply: (2, 3), decrease: (6, 16), divide: (2, 4)), Winter,
             new CrowdFinale(start: 8, rows: 4, hazards: [HazardKind.Fire, HazardKind.Spikes, HazardKind.Saws, HazardKind.Spikes, HazardKind.Fire, HazardKind.Saws], enemies: 55)) { seed = 13 },
-        new(8, Variant.SwimmerRace, 60, Rules(add: (5, 15), multiply: (2, 4), decrease: (6, 15), divide: (2, 4)), Dunes),
+        new(8, Variant.SwimmerRace, 60, Rules(add: (5, 15), multiply: (2, 4), decrease: (6, 15), divide: (2, 4)), Dunes,
+            new SwimmerFinale(goal: 24f)),
         new(9, Variant.AxeThrower, 64, Rules(add: (5, 14), multiply: (2, 3), decrease: (8, 20), divide: (2, 5)), Winter,
             new AxeFinale(wall: 40, secondRow: [4, 4, 4, 4], walkers: 4, walkerHealth: 4, pacer: true, crew: 4, crewHealth: 4, shipDistance: 16f)),
     ];

@@ -1,6 +1,7 @@
 using Swarmgate.Content.Axe;
 using Swarmgate.Content.Knife;
 using Swarmgate.Content.Crowd;
+using Swarmgate.Content.Swimmer;
 
 namespace Swarmgate.Content;
 
@@ -15,6 +16,7 @@ public static class VariantRegistry
         [Variant.AxeThrower] = VariantEntry.Of<AxeFinale>((world, row, finale) => AxeLevel.Build(world, row, finale)),
         [Variant.KnifeThrower] = VariantEntry.Of<KnifeFinale>((world, row, finale) => KnifeLevel.Build(world, row, finale)),
         [Variant.CrowdBattle] = VariantEntry.Of<CrowdFinale>((world, row, finale) => CrowdLevel.Build(world, row, finale)),
+        [Variant.SwimmerRace] = VariantEntry.Of<SwimmerFinale>((world, row, finale) => SwimmerLevel.Build(world, row, finale)),
     };
 
     /// <summary>The entry of <paramref name="variant"/>, or null while it has no level.</summary>

@@ -30,6 +30,12 @@ public class Arrow : Behaviour
     /// <summary>The movement since the end of the last physics step.</summary>
     public Vector3 velocity => transform.position - lastPosition;
 
+    /// <summary>
+    /// A member made away from the world's origin has not moved yet: counting its first movement from
+    /// the origin would send a swimmer's look-ahead that far ahead of it.
+    /// </summary>
+    public override void OnCreate() => lastPosition = transform.position;
+
     public override void OnActivate()
     {
         rb = GetBehaviour<RigidBody>()!;

@@ -151,6 +151,20 @@ public class SpermTests
     }
 
     [Fact]
+    public void A_swimmer_made_far_from_the_origin_has_not_moved_so_its_look_ahead_reaches_nowhere()
+    {
+        var rig = new SwimmerRig(p => p.startArrows = 1, w => SwimmerRig.Wall(w, 45));
+        rig.Step();
+
+        var swimmer = rig.world.Instantiate(SwimmerRig.Swimmer, new Vector3(0, 0, 40), Quaternion.Identity);
+
+        Assert.Equal(Vector3.Zero, swimmer.velocity);
+        rig.Step();
+        Assert.False(swimmer.finished);
+        Assert.Equal(40, swimmer.transform.position.Z);
+    }
+
+    [Fact]
     public void A_swimmer_at_rest_looks_nowhere_even_with_its_head_in_a_wall()
     {
         var rig = new SwimmerRig(p => { p.startArrows = 1; p.velocity = 0; }, w => SwimmerRig.Wall(w, 0.05f));

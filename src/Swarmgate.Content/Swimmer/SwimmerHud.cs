@@ -1,0 +1,66 @@
+using System.Numerics;
+using Swarmgate.Engine;
+using Swarmgate.Game;
+using static Swarmgate.Content.ScreenKit;
+
+namespace Swarmgate.Content.Swimmer;
+
+/// <summary>
+/// The race's own overlay, drawn over the steering area and under the screens: the distance swum at
+/// the top once the school is in the air, the power meter and the launch button at the bottom while
+/// the meter swings; and the goal, on the game screen under the level's badge.
+/// </summary>
+public sealed class SwimmerHud
+{
+    public static readonly Color Ink = ScreenKit.Ink;
+    static readonly Vector2 Top = new(0.5f, 1f);
+    static readonly Vector2 Bottom = new(0.5f, 0f);
+    static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    static readonly ColorGradient PowerColours = new([
+        (0f, Color.FromBytes(120, 150, 255)),
+        (0.55f, Color.FromBytes(255, 210, 60)),
+        (1f, Color.FromBytes(60, 210, 110)),
+    ]);
+
+    public Slider meter { get; }
+    public Button launch { get; }
+    /// <summary>The distance swum, on a card that shows once the school is in the air.</summary>
+    public Label distance { get; }
+
+    SwimmerHud(World world, Panel game, float goal)
+    {
+        var root = new SceneObject("Race");
+        root.Add(new Canvas { sortingOrder = -1 });
+        root.Add(new UIRect());
+        var chip = Card(game.sceneObject, "Goal", Top, new Vector2(0, -270), new Vector2(560, 110), BadgeFill, 55f);
+        Text(chip, "Text", $"GOAL {RacePool.Metres(goal)}", 64f, Ink, Middle, Vector2.Zero, new Vector2(560, 110));
+        var swum = Card(root, "Swum", Top, new Vector2(0, -420), new Vector2(420, 150), HintFill, 60f);
+        distance = Text(swum, "Text", "", 110f, Color.white, Middle, Vector2.Zero, new Vector2(420, 150));
+        swum.SetActive(false);
+        meter = BuildMeter(root);
+        launch = Button(root, "Launch", "TAP TO SWIM!", PlayFill, Bottom, new Vector2(0, 170), new Vector2(700, 180), 88f);
+        launch.sceneObject.SetActive(false);
+        world.Add(root);
+    }
+
+    /// <summary>Builds the overlay into the scene being built, for a pool whose goal lies <paramref name="goal"/> metres out; the goal shows on the <paramref name="game"/> screen.</summary>
+    public static SwimmerHud Build(World world, Panel game, float goal) => new(world, game, goal);
+
+    /// <summary>A wide bar whose fill runs from blue through yellow to green as the power grows; hidden until the meter swings.</summary>
+    static Slider BuildMeter(SceneObject root)
+    {
+        var obj = Element(root, "Meter", Bottom, new Vector2(0, 420), new Vector2(820, 96));
+        obj.Add(new Image { color = FieldFill, rounded = 48f, raycastTarget = false });
+        Text(obj, "Caption", "POWER", 60f, Color.white, Top, new Vector2(0, 70), new Vector2(600, 80));
+        var area = new SceneObject("Fill Area", obj.transform);
+        area.Add(new UIRect().Stretch(10, 10, 10, 10));
+        var fill = new SceneObject("Fill", area.transform);
+        var fillRect = fill.Add(new UIRect());
+        fill.Add(new Image { rounded = 38f, raycastTarget = false });
+        var slider = obj.Add(new Slider { interactable = false, fillRect = fillRect });
+        obj.Add(new SliderColor { gradient = PowerColours });
+        obj.SetActive(false);
+        return slider;
+    }
+}

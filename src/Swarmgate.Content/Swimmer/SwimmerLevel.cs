@@ -1,0 +1,147 @@
+using System.Numerics;
+using Swarmgate.Content.Axe;
+using Swarmgate.Content.Runner;
+using Swarmgate.Engine;
+using Swarmgate.Game;
+
+namespace Swarmgate.Content.Swimmer;
+
+/// <summary>
+/// A swimmer race level: the shared runner level with a school of swimmers in place of a runner,
+/// in a water channel with gates, ending at the edge of a pool with the goal marked across it. At
+/// the end of the channel the power meter swings; the launch sends the school flying into the
+/// pool, and the finish card tells how far the foremost swimmer got.
+/// </summary>
+public static class SwimmerLevel
+{
+    public const float LaneWidth = 1.6f;
+    public const float PieceLength = 8f;
+    /// <summary>How high above the water the school swims.</summary>
+    const float SwimHeight = 0.18f;
+    /// <summary>From where the school stops to the pool's edge.</summary>
+    public const float EdgeDistance = 2f;
+    const float LaunchAngle = 35f;
+    /// <summary>Seconds the finish card stays see-through after the launch, while the school is in the air.</summary>
+    const float FinishHold = 3.4f;
+
+    public static RunnerLevel Build(World world, LevelRow row, SwimmerFinale finale)
+    {
+        var kit = new TrackKit(LaneWidth, row.rules);
+        var school = new PlayerSperm
+        {
+            velocity = 4.5f,
+            arrowSpeed = 3f,
+            targetSpeed = 0.018f,
+            width = LaneWidth,
+            arrowsRadius = 0.17f,
+            arrowsCount = 6,
+            arrowsShootRadius = 0.1f,
+            cursorTime = 3.6f,
+            cursorAngle = 0,
+            cursorCurve = PowerSwing(1.5f),
+            speed = 3f,
+            rotSpeed = 3f,
+            rotationMultiper = 1.2f,
+            startBoost = EdgeDistance,
+            targetPosition = new Vector3(0.9f, 2.1f, -3.6f),
+            targetRotation = new Vector3(22, -6, 0),
+            flyPosition = new Vector3(1.3f, 4.4f, -7.4f),
+        };
+        var level = RunnerLevel.Build(world, row.number, school, SwimmerMember.Template, kit, Track(kit, row.length));
+        level.figure.sceneObject.SetActive(false);
+        school.container.localPosition = new Vector3(0, SwimHeight, 0);
+        school.particleAnchor!.localPosition = new Vector3(0, 0.5f, 0.4f);
+        ChaseCamera(level.camera.transform);
+
+        float edgeZ = TrackEnd(row.length) + 1 + EdgeDistance;
+        WaterTrack.Build(world, kit.floorHalfWidth, RunnerLevel.StartZ - 6, edgeZ);
+        RacePool.Build(world, edgeZ, finale, row.colors.scenery);
+        var hud = SwimmerHud.Build(world, level.screens.game, finale.goal);
+        school.shootSlider = hud.meter;
+        school.cursor = LaunchCursor.Build(school.transform, SwimHeight, LaunchAngle, hud.meter);
+        school.txtCurrentCount = CountOverSchool(school);
+        Wire(world, level, school, hud, finale, edgeZ);
+        level.camera.skyTop = row.colors.skyTop;
+        level.camera.skyHorizon = row.colors.skyHorizon;
+        AxeLevel.HoldBack(level.screens.finish.sceneObject, FinishHold);
+        return level;
+    }
+
+    /// <summary>Where the finishing piece begins: the ordinary pieces, all of one length, overshoot the level's length to a whole piece.</summary>
+    public static float TrackEnd(float length) => length <= 0 ? 0 : PieceLength * MathF.Ceiling(length / PieceLength);
+
+    /// <summary>The meter's swing: from some power to full and back every <paramref name="period"/> seconds.</summary>
+    public static Curve PowerSwing(float period) => new(new Keyframe(0, 0.55f), new Keyframe(period / 2, 1), new Keyframe(period, 0.55f))
+    {
+        preWrap = CurveWrap.Loop,
+        postWrap = CurveWrap.Loop,
+    };
+
+    /// <summary>Mostly rows of gates, every row with one good gate somewhere in it, and a few plain stretches; the channel runs on to the pool.</summary>
+    static TrackPlan Track(TrackKit kit, float length) => new(
+        length,
+        [
+            kit.Plain(PieceLength),
+            kit.GateRow(PieceLength, 2, goodGate: 0), kit.GateRow(PieceLength, 2, goodGate: 1),
+            kit.GateRow(PieceLength, 3, goodGate: 0), kit.GateRow(PieceLength, 3, goodGate: 1), kit.GateRow(PieceLength, 3, goodGate: 2),
+        ],
+        [kit.Plain(EdgeDistance + 1)]);
+
+    /// <summary>Lower and closer than the runner's view, so that the school fills the picture.</summary>
+    static void ChaseCamera(Transform camera)
+    {
+        camera.localPosition = new Vector3(0, 3.4f, -4.6f);
+        camera.LookAt(camera.parent!.position + new Vector3(0, 0.3f, 2.6f));
+    }
+
+    // Warm yellow, so the count never reads as part of the white gate rules behind it.
+    static readonly Color CountColor = Color.FromBytes(255, 213, 64);
+
+    static Label CountOverSchool(PlayerSperm school)
+    {
+        var badge = new SceneObject("count badge", school.transform);
+        badge.transform.localPosition = new Vector3(0, SwimHeight + 0.85f, 0);
+        var label = new SceneObject("count", badge.transform);
+        return label.Add(new Label { fontSize = 76, bold = true, color = CountColor });
+    }
+
+    static void Wire(World world, RunnerLevel level, PlayerSperm school, SwimmerHud hud, SwimmerFinale finale, float edgeZ)
+    {
+        var player = school.sceneObject;
+        player.Add(new SoundSource());
+        player.Add(new SchoolLaunch { player = school, button = hud.launch });
+        var (card, verdict) = ResultLines(level.screens.finish);
+        var race = new SceneObject("race");
+        race.Add(new SoundSource());
+        race.Add(new LeftoverSwimmers { lost = LostSwimmer.Template });
+        race.Add(new RaceResult { player = school, edgeZ = edgeZ, goal = finale.goal, live = hud.distance, card = card, verdict = verdict, best = BestLine(race) });
+        world.Add(race);
+    }
+
+    /// <summary>The finish card's place for the distance, under its line, and the line itself, which then says how the swim went.</summary>
+    static (Label distance, Label verdict) ResultLines(Panel finish)
+    {
+        var card = Child(finish.sceneObject, "Card");
+        var distance = ScreenKit.Text(card, "Distance", "", 120f, ScreenKit.Ink, new Vector2(0.5f, 1f), new Vector2(0, -385), new Vector2(860, 130));
+        return (distance, Child(card, "Line").GetBehaviour<Label>()!);
+    }
+
+    static SceneObject Child(SceneObject parent, string name) => parent.transform.Children.First(child => child.sceneObject.name == name).sceneObject;
+
+    /// <summary>A gold line across the pool with a flag at each end, that moves out to the furthest point reached.</summary>
+    static Transform BestLine(SceneObject race)
+    {
+        var line = new SceneObject("best line", race.transform);
+        line.transform.position = new Vector3(0, RacePool.WaterTop, 0);
+        var gold = Color.FromBytes(255, 204, 40);
+        RunnerLooks.Add(line.transform, "line", Shape.Cube, gold.WithAlpha(0.85f), new Vector3(0, 0.03f, 0), new Vector3(2 * RacePool.HalfWidth, 0.03f, 0.16f));
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var end = new Vector3(side * (RacePool.HalfWidth - 0.3f), 0, 0);
+            RunnerLooks.Add(line.transform, "pole", Shape.Cylinder, Color.white, end + new Vector3(0, 0.6f, 0), new Vector3(0.05f, 1.2f, 0.05f));
+            RunnerLooks.Add(line.transform, "flag", Shape.Cube, gold, end + new Vector3(-side * 0.25f, 1.05f, 0), new Vector3(0.5f, 0.3f, 0.03f));
+        }
+        line.SetActive(false);
+        return line.transform;
+    }
+}
