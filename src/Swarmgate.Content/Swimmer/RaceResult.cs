@@ -5,8 +5,9 @@ namespace Swarmgate.Content.Swimmer;
 
 /// <summary>
 /// Tells how far the foremost swimmer got, from the pool's edge to the swimmer player's furthest
-/// point: live on the overlay once the school is in the air, and on the finish card; a gold line
-/// across the pool moves out to that point, and a fanfare plays when it passes the goal.
+/// point, in whole metres: live on the overlay once the school is in the air, and to the finish
+/// card's results; a gold line across the pool moves out to that point, and a fanfare plays when it
+/// passes the goal.
 /// </summary>
 public sealed class RaceResult : Behaviour
 {
@@ -14,11 +15,11 @@ public sealed class RaceResult : Behaviour
     public float edgeZ;
     public float goal;
     public Label live = null!;
-    public Label card = null!;
-    public Label verdict = null!;
     public Transform best = null!;
-    int shown = -1;
     bool cheered;
+
+    /// <summary>How far the foremost swimmer got, in whole metres; 0 before the launch.</summary>
+    public int metres { get; private set; }
 
     public override void OnFrame()
     {
@@ -27,13 +28,10 @@ public sealed class RaceResult : Behaviour
         best.sceneObject.SetActive(true);
         float reached = MathF.Max(0, player.currentLocation.Z - edgeZ);
         best.position = best.position with { Z = edgeZ + reached };
-        int metres = (int)MathF.Round(reached);
-        if (metres == shown) return;
-        shown = metres;
-        string text = RacePool.Metres(reached);
-        live.text = text;
-        card.text = text;
-        verdict.text = reached >= goal ? $"Past the goal of {RacePool.Metres(goal)}!" : $"The goal was {RacePool.Metres(goal)}";
+        int now = (int)MathF.Round(reached);
+        if (now == metres && live.text.Length > 0) return;
+        metres = now;
+        live.text = RacePool.Metres(reached);
         if (reached < goal || cheered) return;
         cheered = true;
         GetBehaviour<SoundSource>()!.PlayOneShot(SwimmerSounds.Goal);

@@ -8,7 +8,7 @@ namespace Swarmgate.Content.Swimmer;
 /// <summary>
 /// The race's own overlay, drawn over the steering area and under the screens: the distance swum at
 /// the top once the school is in the air, the power meter and the launch button at the bottom while
-/// the meter swings; and the goal, on the game screen under the level's badge.
+/// the meter swings.
 /// </summary>
 public sealed class SwimmerHud
 {
@@ -28,13 +28,11 @@ public sealed class SwimmerHud
     /// <summary>The distance swum, on a card that shows once the school is in the air.</summary>
     public Label distance { get; }
 
-    SwimmerHud(World world, Panel game, float goal)
+    SwimmerHud(World world)
     {
         var root = new SceneObject("Race");
         root.Add(new Canvas { sortingOrder = -1 });
         root.Add(new UIRect());
-        var chip = Card(game.sceneObject, "Goal", Top, new Vector2(0, -270), new Vector2(560, 110), BadgeFill, 55f);
-        Text(chip, "Text", $"GOAL {RacePool.Metres(goal)}", 64f, Ink, Middle, Vector2.Zero, new Vector2(560, 110));
         var swum = Card(root, "Swum", Top, new Vector2(0, -420), new Vector2(420, 150), HintFill, 60f);
         distance = Text(swum, "Text", "", 110f, Color.white, Middle, Vector2.Zero, new Vector2(420, 150));
         swum.SetActive(false);
@@ -44,8 +42,8 @@ public sealed class SwimmerHud
         world.Add(root);
     }
 
-    /// <summary>Builds the overlay into the scene being built, for a pool whose goal lies <paramref name="goal"/> metres out; the goal shows on the <paramref name="game"/> screen.</summary>
-    public static SwimmerHud Build(World world, Panel game, float goal) => new(world, game, goal);
+    /// <summary>Builds the overlay into the scene being built.</summary>
+    public static SwimmerHud Build(World world) => new(world);
 
     /// <summary>A wide bar whose fill runs from blue through yellow to green as the power grows; hidden until the meter swings.</summary>
     static Slider BuildMeter(SceneObject root)

@@ -23,6 +23,8 @@ public static class SwimmerLevel
     const float LaunchAngle = 35f;
     /// <summary>Seconds the finish card stays see-through after the launch, while the school is in the air.</summary>
     const float FinishHold = 3.4f;
+    /// <summary>Swimmers from the start: enough that the first row's shrinking gate leaves some.</summary>
+    const int StartCount = 4;
 
     public static RunnerLevel Build(World world, LevelRow row, SwimmerFinale finale)
     {
@@ -46,9 +48,9 @@ public static class SwimmerLevel
             targetPosition = new Vector3(0.9f, 2.1f, -3.6f),
             targetRotation = new Vector3(22, -6, 0),
             flyPosition = new Vector3(1.3f, 4.4f, -7.4f),
+            startArrows = StartCount,
         };
-        var level = RunnerLevel.Build(world, row.number, school, SwimmerMember.Template, kit, Track(kit, row.length));
-        level.figure.sceneObject.SetActive(false);
+        var level = RunnerLevel.Build(world, row.number, school, SwimmerMember.Template, kit, Track(kit, row, school.startArrows), runnerFigure: false);
         school.container.localPosition = new Vector3(0, SwimHeight, 0);
         school.particleAnchor!.localPosition = new Vector3(0, 0.5f, 0.4f);
         ChaseCamera(level.camera.transform);
@@ -56,7 +58,7 @@ public static class SwimmerLevel
         float edgeZ = TrackEnd(row.length) + 1 + EdgeDistance;
         WaterTrack.Build(world, kit.floorHalfWidth, RunnerLevel.StartZ - 6, edgeZ);
         RacePool.Build(world, edgeZ, finale, row.colors.scenery);
-        var hud = SwimmerHud.Build(world, level.screens.game, finale.goal);
+        var hud = SwimmerHud.Build(world);
         school.shootSlider = hud.meter;
         school.cursor = LaunchCursor.Build(school.transform, SwimHeight, LaunchAngle, hud.meter);
         school.txtCurrentCount = CountOverSchool(school);
@@ -77,15 +79,12 @@ public static class SwimmerLevel
         postWrap = CurveWrap.Loop,
     };
 
-    /// <summary>Mostly rows of gates, every row with one good gate somewhere in it, and a few plain stretches; the channel runs on to the pool.</summary>
-    static TrackPlan Track(TrackKit kit, float length) => new(
-        length,
-        [
-            kit.Plain(PieceLength),
-            kit.GateRow(PieceLength, 2, goodGate: 0), kit.GateRow(PieceLength, 2, goodGate: 1),
-            kit.GateRow(PieceLength, 3, goodGate: 0), kit.GateRow(PieceLength, 3, goodGate: 1), kit.GateRow(PieceLength, 3, goodGate: 2),
-        ],
-        [kit.Plain(EdgeDistance + 1)]);
+    /// <summary>A row of gates in the middle of every piece, planned from the level's seed; the channel runs on to the pool.</summary>
+    static TrackPlan Track(TrackKit kit, LevelRow row, int startCount) => new(
+        row.length,
+        [kit.Plain(PieceLength)],
+        [kit.Plain(EdgeDistance + 1)],
+        kit.Rows(row.seed, startCount, FairRows.Every(PieceLength / 2, PieceLength, TrackEnd(row.length))));
 
     /// <summary>Lower and closer than the runner's view, so that the school fills the picture.</summary>
     static void ChaseCamera(Transform camera)
@@ -110,23 +109,16 @@ public static class SwimmerLevel
         var player = school.sceneObject;
         player.Add(new SoundSource());
         player.Add(new SchoolLaunch { player = school, button = hud.launch });
-        var (card, verdict) = ResultLines(level.screens.finish);
         var race = new SceneObject("race");
         race.Add(new SoundSource());
         race.Add(new LeftoverSwimmers { lost = LostSwimmer.Template });
-        race.Add(new RaceResult { player = school, edgeZ = edgeZ, goal = finale.goal, live = hud.distance, card = card, verdict = verdict, best = BestLine(race) });
+        var result = race.Add(new RaceResult { player = school, edgeZ = edgeZ, goal = finale.goal, live = hud.distance, best = BestLine(race) });
         world.Add(race);
+        var results = level.results;
+        results.members = "swimmers";
+        results.Goal($"Launch the school past {RacePool.Metres(finale.goal)}");
+        results.Measure("Metres swum", () => result.metres);
     }
-
-    /// <summary>The finish card's place for the distance, under its line, and the line itself, which then says how the swim went.</summary>
-    static (Label distance, Label verdict) ResultLines(Panel finish)
-    {
-        var card = Child(finish.sceneObject, "Card");
-        var distance = ScreenKit.Text(card, "Distance", "", 120f, ScreenKit.Ink, new Vector2(0.5f, 1f), new Vector2(0, -385), new Vector2(860, 130));
-        return (distance, Child(card, "Line").GetBehaviour<Label>()!);
-    }
-
-    static SceneObject Child(SceneObject parent, string name) => parent.transform.Children.First(child => child.sceneObject.name == name).sceneObject;
 
     /// <summary>A gold line across the pool with a flag at each end, that moves out to the furthest point reached.</summary>
     static Transform BestLine(SceneObject race)

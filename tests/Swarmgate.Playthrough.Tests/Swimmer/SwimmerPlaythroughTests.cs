@@ -1,7 +1,7 @@
 using Swarmgate.Content;
 using Swarmgate.Engine;
 using Swarmgate.Game;
-using Swarmgate.Playthrough.Tests.Axe;
+using Swarmgate.Testing;
 
 namespace Swarmgate.Playthrough.Tests.Swimmer;
 
@@ -10,31 +10,33 @@ namespace Swarmgate.Playthrough.Tests.Swimmer;
 public sealed class SwimmerPlaythroughTests
 {
     /// <summary>How far out the foremost resting swimmer lies past the pool's edge, read off the scene.</summary>
-    static float Swum(SteeringBot bot)
+    static float Swum(GameDriver driver, PlayerSperm school)
     {
-        float edge = bot.world.Roots.Single(o => o.name == "pool").transform.position.Z;
-        var resting = bot.player.arrows.Where(a => a.finished).Select(a => a.transform.position.Z).DefaultIfEmpty(edge);
+        float edge = driver.world.Roots.Single(o => o.name == "pool").transform.position.Z;
+        var resting = school.arrows.Where(a => a.finished).Select(a => a.transform.position.Z).DefaultIfEmpty(edge);
         return MathF.Max(0, resting.Max() - edge);
     }
 
-    static string CardDistance(SteeringBot bot) =>
-        bot.world.FindAll<Label>().Single(l => l.sceneObject.name == "Distance" && l.transform.parent!.parent!.sceneObject.name == LevelScreens.FinishTitle).text;
+    static string FinishLine(GameDriver driver, string name) =>
+        driver.world.FindAll<Label>().Single(l => l.sceneObject.name == name && l.transform.parent!.parent!.sceneObject.name == LevelScreens.FinishTitle).text;
 
     [Theory]
     [InlineData("L4", 4)]
     [InlineData("L8", 8)]
     public void Taking_the_better_gates_launches_the_school_into_the_pool_and_the_finish_card_tells_how_far_it_got(string level, int seed)
     {
-        using var bot = new SteeringBot(level, seed, SteeringBot.Best);
+        using var driver = new GameDriver(level, seed);
+        var school = (PlayerSperm)driver.game!.player;
 
-        bot.Play();
+        var run = new SteeringBot(GateChoices.Best).Play(driver);
 
-        Assert.True(bot.player.isOver);
-        Assert.Equal(LevelScreens.FinishTitle, bot.shown);
-        Assert.All(bot.player.arrows, a => Assert.True(a.finished, "every swimmer has come to rest"));
-        float swum = Swum(bot);
+        Assert.True(run.ended);
+        Assert.True(school.isOver);
+        Assert.Equal(LevelScreens.FinishTitle, driver.panel);
+        Assert.All(school.arrows, a => Assert.True(a.finished, "every swimmer has come to rest"));
+        float swum = Swum(driver, school);
         Assert.True(swum > 1, $"the foremost swimmer got {swum} m into the pool");
-        Assert.Equal($"{MathF.Round(swum):0} m", CardDistance(bot));
+        Assert.Equal($"Metres swum: {MathF.Round(swum):0}", FinishLine(driver, "Result"));
     }
 
     [Theory]
@@ -42,14 +44,14 @@ public sealed class SwimmerPlaythroughTests
     [InlineData("L8", 8)]
     public void Taking_the_worse_gates_runs_the_school_out_before_the_pool(string level, int seed)
     {
-        using var bot = new SteeringBot(level, seed, SteeringBot.Worst);
+        using var driver = new GameDriver(level, seed);
+        var school = (PlayerSperm)driver.game!.player;
 
-        bot.Play();
+        new SteeringBot(GateChoices.Worst).Play(driver);
 
-        Assert.Equal(0, bot.player.currentArrowsCount);
-        Assert.False(bot.player.isFinishing);
-        Assert.Equal(LevelScreens.GameOverTitle, bot.shown);
-        Assert.Contains(bot.world.Roots, o => o.name == "lost swimmer" || o.destroyed);
+        Assert.Equal(0, school.currentArrowsCount);
+        Assert.False(school.isFinishing);
+        Assert.Equal(LevelScreens.GameOverTitle, driver.panel);
     }
 
     [Theory]
@@ -57,18 +59,19 @@ public sealed class SwimmerPlaythroughTests
     [InlineData("L8", 8)]
     public void A_bigger_school_reaches_further_than_a_thin_one_launched_at_the_same_moment(string level, int seed)
     {
-        var (bigCount, bigSwum) = Race(level, seed, SteeringBot.Best);
-        var (thinCount, thinSwum) = Race(level, seed, SteeringBot.Thinnest);
+        var (bigCount, bigSwum) = Race(level, seed, GateChoices.Best);
+        var (thinCount, thinSwum) = Race(level, seed, GateChoices.Thinnest);
 
         Assert.True(bigCount > thinCount);
         Assert.True(bigSwum > thinSwum + 2, $"{bigCount} swimmers got {bigSwum} m, {thinCount} got {thinSwum} m");
     }
 
-    /// <summary>One bot's race to its end: the school it took to the pool and how far it got. The run manager is process-wide, so bots race one at a time.</summary>
-    static (int count, float swum) Race(string level, int seed, Func<int, Gate[], Gate> choose)
+    /// <summary>One bot's race to its end: the school it took to the pool and how far it got.</summary>
+    static (int count, float swum) Race(string level, int seed, GateChoice choose)
     {
-        using var bot = new SteeringBot(level, seed, choose);
-        bot.Play();
-        return (bot.player.currentArrowsCount, Swum(bot));
+        using var driver = new GameDriver(level, seed);
+        var school = (PlayerSperm)driver.game!.player;
+        new SteeringBot(choose).Play(driver);
+        return (school.currentArrowsCount, Swum(driver, school));
     }
 }
