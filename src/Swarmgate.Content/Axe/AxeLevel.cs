@@ -49,7 +49,8 @@ public static class AxeLevel
         Report(level.results, finale, arena);
         Scenery(world, row.colors.scenery, kit.floorHalfWidth, stopZ);
         Sky(level.camera, row.colors);
-        CountOverPlayer(axe);
+        SwarmCountLabel.Build(axe);
+        SwarmShadow.Build(axe);
         HoldBack(level.screens.finish.sceneObject, FinishHold);
         return level;
     }
@@ -117,16 +118,5 @@ public static class AxeLevel
     {
         camera.skyTop = colors.skyTop;
         camera.skyHorizon = colors.skyHorizon;
-    }
-
-    // Warm yellow, so the count never reads as part of the white gate rules behind it.
-    static readonly Color CountColor = Color.FromBytes(255, 213, 64);
-
-    static void CountOverPlayer(PlayerBase player)
-    {
-        var badge = new SceneObject("count", player.transform);
-        badge.transform.localPosition = new Vector3(0, RunnerLevel.ContainerHeight + 1.1f, 0);
-        var label = badge.Add(new Label { fontSize = 76, bold = true, color = CountColor });
-        badge.Add(new SwarmCountLabel { player = player, label = label });
     }
 }

@@ -3,7 +3,10 @@ using Swarmgate.Engine;
 
 namespace Swarmgate.Content.Runner;
 
-/// <summary>The short bursts a gate leaves at the player when its rule takes effect; the gate removes them after 1 s.</summary>
+/// <summary>
+/// The short bursts a gate leaves at the player when its rule takes effect, with the rule floating
+/// up from them; the gate removes them after 1 s.
+/// </summary>
 public static class Bursts
 {
     public static readonly Template Good = Burst("good burst", RunnerLooks.Good);
@@ -27,6 +30,8 @@ public static class Bursts
         }
         var animation = root.Add(new AnimationController());
         animation.AddState("Burst", clip);
+        var callout = new SceneObject("callout", root.transform);
+        root.Add(new GateCallout { label = callout.Add(new Label { fontSize = 80, bold = true }) });
         return root;
     });
 }

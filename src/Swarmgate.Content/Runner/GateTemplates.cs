@@ -29,6 +29,7 @@ public static class GateTemplates
         label.Add(new DistanceLabel());
         root.Add(new BoxVolume { center = new Vector3(0, Height / 2, 0), size = new Vector3(width - 0.1f, Height, 0.3f) });
         root.Add(new SoundSource());
+        root.Add(new GateFlash { panel = panel });
         return root.Add(new Gate
         {
             text = label.Add(new Label { fontSize = 72, bold = true, color = Color.white }),

@@ -9,11 +9,13 @@ namespace Swarmgate.Desktop.UI;
 
 /// <summary>
 /// Labels in the 3D scene, drawn over it where their objects project, farthest first, each with a
-/// dark outline so that it reads on any background.
+/// dark outline so that it reads on any background, or in a bubble of its own background colour.
 /// </summary>
 sealed class WorldLabelRenderer
 {
     const float OutlineShare = 0.07f;
+    const float BubblePadding = 0.35f;
+    const int BubbleSegments = 8;
 
     readonly TextDrawer text;
     readonly CanvasDrawList drawList = new();
@@ -54,7 +56,17 @@ sealed class WorldLabelRenderer
         var box = new Rectangle(pixel.X - width * alignX, pixel.Y, width, 0f);
         var color = Renderer.ToBytes(label.color);
         var outline = new RayColor((byte)25, (byte)25, (byte)35, color.A);
+        if (label.background.a > 0f) DrawBubble(label, box, size);
         text.Draw(label.text, box, size, new TextPlacement(alignX, 0.5f, false), label.bold, color, MathF.Max(1f, size * OutlineShare), outline);
+    }
+
+    void DrawBubble(Label label, Rectangle line, float size)
+    {
+        float pad = size * BubblePadding;
+        float height = text.LineHeight(size) + pad;
+        var bubble = new Rectangle(line.X - pad, line.Y - height / 2, line.Width + 2 * pad, height);
+        var fill = label.background.WithAlpha(label.background.a * label.color.a);
+        Raylib.DrawRectangleRounded(bubble, 1f, BubbleSegments, Renderer.ToBytes(fill));
     }
 
     readonly record struct Placed(Label label, Vector2 pixel, float distanceSquared)

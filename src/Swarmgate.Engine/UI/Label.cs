@@ -14,6 +14,8 @@ public sealed class Label : Graphic
     /// <summary>Break lines at spaces to fit the width.</summary>
     public bool wrap;
     public bool bold;
+    /// <summary>A world-space label with a visible background sits in a rounded bubble of that colour.</summary>
+    public Color background = Color.clear;
 
     public Label() => raycastTarget = false;
 

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Swarmgate.Engine;
+using Swarmgate.Game;
+
+namespace Swarmgate.Content.Runner;
+
+/// <summary>
+/// Rides on a gate's burst: the gate whose rule just took effect is the one nearest the burst, so
+/// its rule ("+10", "÷3") floats up over the running swarm in the rule's colour, and a bad gate flashes.
+/// </summary>
+public sealed class GateCallout : Behaviour
+{
+    const float Rise = 0.5f;
+    const float Seconds = 0.9f;
+    const float StartHeight = 0.2f;
+    /// <summary>To the side of the count bubble, so that the two never cover each other.</summary>
+    const float Aside = 0.75f;
+
+    public Label label = null!;
+    Transform? swarm;
+    Vector3 offset;
+    float shownAt;
+
+    public override void OnCreate()
+    {
+        swarm = world.Find<PlayerBase>()?.transform;
+        offset = transform.position - (swarm?.position ?? Vector3.Zero) + new Vector3(Aside, StartHeight, 0);
+        shownAt = world.clock.time;
+        if (TakenGate() is not Gate gate) return;
+        label.text = gate.text.text;
+        label.background = (gate.schema.isGood ? RunnerLooks.Good : RunnerLooks.Bad).WithAlpha(0.92f);
+        if (!gate.schema.isGood) gate.GetBehaviour<GateFlash>()?.Flash();
+    }
+
+    public override void OnFrame()
+    {
+        float t = Math.Clamp((world.clock.time - shownAt) / Seconds, 0f, 1f);
+        var under = swarm?.position ?? Vector3.Zero;
+        label.transform.position = under + offset + Vector3.UnitY * (Rise * (1 - (1 - t) * (1 - t)));
+        label.color = Color.white.WithAlpha(t < 0.6f ? 1 : (1 - t) / 0.4f);
+    }
+
+    Gate? TakenGate()
+    {
+        Gate? nearest = null;
+        float best = float.MaxValue;
+        foreach (var gate in world.FindAll<Gate>())
+        {
+            float distance = Vector3.DistanceSquared(gate.transform.position, transform.position);
+            if (distance < best) (nearest, best) = (gate, distance);
+        }
+        return nearest;
+    }
+}
