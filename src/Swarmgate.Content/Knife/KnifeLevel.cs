@@ -24,8 +24,8 @@ public static class KnifeLevel
     /// <summary>Seconds the finish screen stays see-through once the finale is over.</summary>
     const float FinishHold = 1.4f;
     /// <summary>The finale's camera: up and to the right behind the wall, looking past it at the targets ahead.</summary>
-    static readonly Vector3 FinaleCamera = new(0.9f, 4.2f, -4.4f);
-    static readonly Vector3 FinaleLookAt = new(0f, 1.0f, 2.4f);
+    static readonly Vector3 FinaleCamera = new(1.2f, 6.0f, -5.0f);
+    static readonly Vector3 FinaleLookAt = new(0f, 0.8f, 3.0f);
 
     public static RunnerLevel Build(World world, LevelRow row, KnifeFinale finale)
     {
@@ -56,7 +56,7 @@ public static class KnifeLevel
         Runway(world, kit, TrackEnd(row.length) + FinishPieceLength, finale.distance + 12f);
         knife.scoreMultiper = KnifeRunway.Build(world, knife, lineZ, finale, kit, row.colors);
         knife.txtCurrentCount = CountOverPlayer(knife);
-        KnifeHud.Build(level.screens, level.results, knife, finale);
+        KnifeHud.Build(level, knife, finale);
         DriveTheFigure(level);
         knife.sceneObject.Add(new KnifeWallPoise { knife = knife });
         Scenery(world, row.colors.scenery, kit.floorHalfWidth, lineZ + finale.distance);

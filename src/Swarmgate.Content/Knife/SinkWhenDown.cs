@@ -11,8 +11,8 @@ namespace Swarmgate.Content.Knife;
 public sealed class SinkWhenDown : Behaviour
 {
     public Enemy target = null!;
-    public float delay = 0.5f;
-    public float speed = 2.2f;
+    public float delay = 0.3f;
+    public float speed = 3.5f;
     public float depth = 2.2f;
     float downAt = -1;
 

@@ -48,7 +48,7 @@ public static class LevelTable
         new(5, Variant.AxeThrower, 56, Rules(add: (4, 14), multiply: (2, 4), decrease: (5, 14), divide: (2, 4)), Autumn,
             new AxeFinale(wall: 25, secondRow: [3, 3, 3, 3], walkers: 3, walkerHealth: 3, pacer: true, crew: 3, crewHealth: 3, shipDistance: 15f)),
         new(6, Variant.KnifeThrower, 60, Rules(add: (6, 16), multiply: (2, 3), decrease: (6, 14), divide: (2, 4)), Dunes,
-            new KnifeFinale(36, [new([10, 10], pacer: 6), new([12, 14, 12]), new([14, 14, 14], pacer: 8), new([14, 16, 16, 14]), new([18, 20, 18], pacer: 12)])),
+            new KnifeFinale(36, [new([16, 16], pacer: 10), new([20, 22, 20]), new([24, 24, 24], pacer: 14), new([24, 26, 26, 24]), new([30, 32, 30], pacer: 18)])),
         new(7, Variant.CrowdBattle, 64, Rules(add: (6, 18), multiply: (2, 3), decrease: (6, 16), divide: (2, 4)), Winter,
             new CrowdFinale(start: 8, rows: 4, hazards: [HazardKind.Fire, HazardKind.Spikes, HazardKind.Saws, HazardKind.Spikes, HazardKind.Fire, HazardKind.Saws], enemies: 55)) { seed = 13 },
         new(8, Variant.SwimmerRace, 60, Rules(add: (5, 15), multiply: (2, 4), decrease: (6, 15), divide: (2, 4)), Dunes,
