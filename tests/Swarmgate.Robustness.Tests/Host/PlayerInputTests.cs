@@ -1,0 +1,97 @@
+using System.Text.Json;
+using Swarmgate.Engine;
+
+namespace Swarmgate.Robustness.Tests.Host;
+
+/// <summary>The real game played through its window: short key taps count, and two games on one data folder keep its file whole.</summary>
+public sealed class PlayerInputTests : IDisposable
+{
+    // Where the start screen's Settings button and the dialog's name field and volume slider are in the 540 x 960 window.
+    const int SettingsX = 445, SettingsY = 50, NameX = 270, NameY = 600, VolumeY = 360, VolumeLeft = 90, VolumeRight = 450;
+
+    readonly string folder = Directory.CreateTempSubdirectory("swarmgate-robust-input-").FullName;
+
+    string file => Path.Combine(folder, StoredSettings.FileName);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    static string[] LongRun => ["--scene", "L1", "--frames", "3600"];
+
+    string StoredName() => new StoredSettings(folder, _ => { }).GetString("playerName");
+
+    static Xdo OpenSettings(string display)
+    {
+        var player = Xdo.ForWindow(display);
+        // Input that comes before the first frame runs together and is lost, and a loaded machine
+        // may take a while to get there; once the dialog is open its shade takes the later presses.
+        for (int press = 0; press < 3; press++)
+        {
+            player.Press(SettingsX, SettingsY);
+            Thread.Sleep(400);
+        }
+        return player;
+    }
+
+    /// <summary>The volume slider's knob swept from end to end and back, a few times: a stored volume at every frame.</summary>
+    static IEnumerable<(int, int)> Sweeps()
+    {
+        for (int sweep = 0; sweep < 4; sweep++)
+            for (int step = 0; step <= 36; step++)
+            {
+                int x = VolumeLeft + (VolumeRight - VolumeLeft) * step / 36;
+                yield return (sweep % 2 == 0 ? x : VolumeLeft + VolumeRight - x, VolumeY);
+            }
+    }
+
+    [DisplayFact("xdotool")]
+    public void Key_taps_shorter_than_a_frame_each_count()
+    {
+        File.WriteAllText(file, """{"playerName":"Annie"}""");
+        using var display = new VirtualDisplay();
+        using var game = GameProcess.Start([.. LongRun, "--data-dir", folder], display.name);
+        try
+        {
+            var player = OpenSettings(display.name);
+            player.Press(NameX, NameY);
+            player.Tap("BackSpace", "BackSpace");
+            Thread.Sleep(500);
+            Assert.Equal("Ann", StoredName());
+        }
+        finally
+        {
+            game.Kill();
+        }
+    }
+
+    [DisplayFact("xdotool")]
+    public void Two_games_storing_on_one_data_folder_never_leave_a_file_that_does_not_parse()
+    {
+        File.WriteAllText(file, """{"level":"L1"}""");
+        using var first = new VirtualDisplay();
+        using var second = new VirtualDisplay();
+        var games = new[] { first, second }.Select(d => GameProcess.Start([.. LongRun, "--data-dir", folder], d.name)).ToArray();
+        try
+        {
+            var sliders = new[] { first, second }.Select(d => Task.Run(() => OpenSettings(d.name).Drag(Sweeps()))).ToArray();
+            int reads = 0, unreadable = 0;
+            while (!sliders.All(t => t.IsCompleted))
+            {
+                reads++;
+                try { JsonDocument.Parse(File.ReadAllBytes(file)).Dispose(); }
+                catch (JsonException) { unreadable++; }
+            }
+            foreach (var slider in sliders) slider.GetAwaiter().GetResult();
+
+            Assert.True(unreadable == 0, $"{unreadable} of {reads} reads found a file that does not parse");
+            var stored = new StoredSettings(folder, _ => { });
+            Assert.Equal("L1", stored.GetString("level"));
+            Assert.True(stored.HasKey("volume"), "the sliders stored nothing");
+        }
+        finally
+        {
+            foreach (var game in games) game.Kill();
+        }
+        foreach (var game in games)
+            Assert.DoesNotContain("could not be saved", GameProcess.Finish(game).error);
+    }
+}

@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using Swarmgate.Engine;
+
+namespace Swarmgate.Robustness.Tests.Host;
+
+/// <summary>The real game started in bad environments: it plays, or it ends with a message and an exit code, never a crash or a hang.</summary>
+public sealed class StartUpTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("swarmgate-robust-start-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    string InFolder(string text) => text.Replace("{folder}", folder);
+
+    string[] Play(params string[] more) => ["--scene", "L1", "--frames", "3", .. more];
+
+    [DisplayFact]
+    public void On_a_display_without_GLX_the_start_ends_with_a_message_and_exit_code_1()
+    {
+        using var display = new VirtualDisplay(glx: false);
+
+        var result = GameProcess.Run(Play("--data-dir", folder), display.name);
+
+        Assert.True(result.exitCode == 1, result.ToString());
+        Assert.Contains($"The X display '{display.name}' has no GLX extension", result.error);
+    }
+
+    [DisplayFact]
+    public void Fifty_launches_in_a_row_on_one_display_never_crash()
+    {
+        using var display = new VirtualDisplay();
+        var failures = new List<string>();
+        for (int launch = 1; launch <= 50; launch++)
+        {
+            var result = GameProcess.Run(["--frames", "2", "--data-dir", folder], display.name);
+            if (result.exitCode != 0) failures.Add($"launch {launch}: {result}");
+        }
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    [DisplayTheory]
+    [InlineData("{folder}/file/home", null)]
+    [InlineData("{folder}/home", "{folder}/file/data")]
+    public void Without_a_writable_data_folder_the_game_says_so_and_plays_with_settings_in_memory(string home, string? dataHome)
+    {
+        File.WriteAllText(Path.Combine(folder, "file"), "");
+        using var display = new VirtualDisplay();
+
+        var result = GameProcess.Run(Play(), display.name, new Dictionary<string, string?>
+        {
+            ["HOME"] = InFolder(home),
+            ["XDG_DATA_HOME"] = dataHome == null ? null : InFolder(dataHome),
+            [DataFolder.EnvironmentVariable] = null,
+        });
+
+        Assert.True(result.exitCode == 0, result.ToString());
+        Assert.Contains("cannot be written", result.error);
+        Assert.Contains("Settings are kept for this session only.", result.error);
+    }
+
+    [DisplayFact("mkfifo")]
+    public void A_fifo_in_place_of_the_settings_file_is_set_aside_and_play_goes_on()
+    {
+        var fifo = Path.Combine(folder, StoredSettings.FileName);
+        using (var make = Process.Start("mkfifo", [fifo])) make.WaitForExit();
+        using var display = new VirtualDisplay();
+
+        var result = GameProcess.Run(Play("--data-dir", folder), display.name, timeoutSeconds: 30);
+
+        Assert.True(result.exitCode == 0, result.ToString());
+        Assert.Contains("not a regular file", result.error);
+        Assert.Single(Directory.GetFileSystemEntries(folder, StoredSettings.FileName + ".damaged-*"));
+    }
+
+    [LinuxTheory]
+    [InlineData("--capture: cannot save a picture to", "--capture", "{folder}/file/shot.png")]
+    [InlineData("--capture: cannot save a picture to", "--capture", "/proc/swarmgate/shot.png")]
+    [InlineData("--capture: cannot save a picture to", "--capture", "{folder}/taken.png")]
+    [InlineData("--data-dir: The settings folder", "--data-dir", "{folder}/file")]
+    [InlineData("--data-dir: The settings folder", "--data-dir", "{folder}/file/saves")]
+    public void A_capture_or_data_folder_that_cannot_be_used_is_said_before_play(string message, string option, string path)
+    {
+        File.WriteAllText(Path.Combine(folder, "file"), "");
+        Directory.CreateDirectory(Path.Combine(folder, "taken.png"));
+
+        var result = GameProcess.Run(Play(option, InFolder(path)), display: null);
+
+        Assert.True(result.exitCode == 2, result.ToString());
+        Assert.StartsWith(message, result.error);
+    }
+
+    [DisplayFact]
+    public void Without_a_sound_device_the_game_says_one_line_and_ALSA_nothing()
+    {
+        var noDevice = Path.Combine(folder, "alsa.conf");
+        File.WriteAllText(noDevice, "pcm.!default { type hw card 42 }\n");
+        using var display = new VirtualDisplay();
+
+        var result = GameProcess.Run(Play("--data-dir", folder), display.name, new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = noDevice });
+
+        Assert.True(result.exitCode == 0, result.ToString());
+        Assert.Equal(["No audio device could be opened; the game plays without sound."], Lines(result.error));
+        Assert.DoesNotContain("AUDIO", result.output);
+    }
+
+    static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+}
