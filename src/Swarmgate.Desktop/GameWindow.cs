@@ -3,6 +3,7 @@ using Raylib_cs;
 using Swarmgate.Desktop.Input;
 using Swarmgate.Desktop.Rendering;
 using Swarmgate.Desktop.Sound;
+using Swarmgate.Desktop.Text;
 using Swarmgate.Engine;
 
 namespace Swarmgate.Desktop;
@@ -34,6 +35,7 @@ sealed class GameWindow : IDisposable
     public static GameWindow? Open(HostOptions options, World world, RaylibSound sound, HostReplay replay)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        FontSet.Prepare(); // while the window opens
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Pictures.KeepRaylibsOwnAway(() => Raylib.InitWindow(StartWidth, StartHeight, Title));
         return Raylib.IsWindowReady() ? new GameWindow(options, world, sound, replay) : null;

@@ -5,10 +5,25 @@ namespace Swarmgate.Desktop.Text;
 /// <summary>
 /// The regular and bold faces, loaded large from a TrueType file found on this machine and
 /// smoothed for drawing at smaller sizes; raylib's small built-in font when none is found.
+/// Rasterising the glyphs is most of the cost of starting up, so <see cref="Prepare"/> starts it on
+/// a worker before the window opens; only the upload to the GPU waits for the window.
 /// </summary>
-sealed class FontSet : IDisposable
+sealed unsafe class FontSet : IDisposable
 {
     const int BaseSize = 96;
+    /// <summary>Space about each glyph in the atlas, as raylib leaves it for TrueType fonts.</summary>
+    const int Padding = 4;
+
+    /// <summary>A face's glyphs rasterised into an atlas image, not yet on the GPU.</summary>
+    readonly struct Face(GlyphInfo* glyphs, Rectangle* recs, Image atlas, int count)
+    {
+        public readonly GlyphInfo* glyphs = glyphs;
+        public readonly Rectangle* recs = recs;
+        public readonly Image atlas = atlas;
+        public readonly int count = count;
+    }
+
+    static Task<(Face? regular, Face? bold)>? preparing;
 
     static readonly string[] RegularFiles =
     [
@@ -32,13 +47,18 @@ sealed class FontSet : IDisposable
 
     readonly bool ownsRegular, ownsBold;
 
+    /// <summary>Starts rasterising the faces on a worker; needs no window.</summary>
+    public static void Prepare() => preparing ??= Task.Run(Rasterise);
+
+    /// <summary>Uploads the faces (rasterising them first if <see cref="Prepare"/> was not called); needs the window.</summary>
     public FontSet()
     {
-        var codepoints = Codepoints();
-        ownsRegular = TryLoad(RegularFiles, codepoints, out var loadedRegular);
-        regular = ownsRegular ? loadedRegular : Raylib.GetFontDefault();
-        ownsBold = TryLoad(BoldFiles, codepoints, out var loadedBold);
-        bold = ownsBold ? loadedBold : regular;
+        var (regularFace, boldFace) = (preparing ?? Task.Run(Rasterise)).Result;
+        preparing = null;
+        ownsRegular = regularFace.HasValue;
+        regular = ownsRegular ? Upload(regularFace!.Value) : Raylib.GetFontDefault();
+        ownsBold = boldFace.HasValue;
+        bold = ownsBold ? Upload(boldFace!.Value) : regular;
         if (!ownsRegular) Console.Error.WriteLine("No TrueType font found; text uses raylib's built-in font.");
     }
 
@@ -55,21 +75,55 @@ sealed class FontSet : IDisposable
         return list.ToArray();
     }
 
-    static bool TryLoad(string[] files, int[] codepoints, out Font font)
+    static (Face?, Face?) Rasterise()
     {
-        font = default;
+        var codepoints = Codepoints();
+        return (Rasterise(RegularFiles, codepoints), Rasterise(BoldFiles, codepoints));
+    }
+
+    /// <summary>The glyphs of the first of the files that loads, with their atlas, as raylib's own font loading makes them.</summary>
+    static Face? Rasterise(string[] files, int[] codepoints)
+    {
         foreach (var file in files)
         {
             if (!File.Exists(file)) continue;
-            font = Raylib.LoadFontEx(file, BaseSize, codepoints, codepoints.Length);
-            if (font.Texture.Id == 0 || font.GlyphCount == 0) continue;
-            var texture = font.Texture;
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            font.Texture = texture;
-            return true;
+            byte[] data;
+            try { data = File.ReadAllBytes(file); }
+            catch (IOException) { continue; }
+            catch (UnauthorizedAccessException) { continue; }
+            GlyphInfo* glyphs;
+            fixed (byte* bytes = data)
+            fixed (int* points = codepoints)
+                glyphs = Raylib.LoadFontData(bytes, data.Length, BaseSize, points, codepoints.Length, FontType.Default);
+            if (glyphs == null) continue;
+            Rectangle* recs;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+            // Each glyph keeps its piece of the atlas as its image, as a loaded font's glyphs do.
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            }
+            return new Face(glyphs, recs, atlas, codepoints.Length);
         }
-        return false;
+        return null;
+    }
+
+    static Font Upload(Face face)
+    {
+        var texture = Raylib.LoadTextureFromImage(face.atlas);
+        Raylib.UnloadImage(face.atlas);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = face.count,
+            GlyphPadding = Padding,
+            Texture = texture,
+            Recs = face.recs,
+            Glyphs = face.glyphs,
+        };
     }
 
     public void Dispose()
