@@ -2,13 +2,15 @@ namespace Swarmgate.Content.Axe;
 
 /// <summary>
 /// Where an axe level's targets stand, measured from the point where the player stops: a shield
-/// wall across the whole arena that takes <see cref="wall"/> hits, a row of raiders further on,
+/// wall across the whole arena that takes <see cref="wallShare"/> of the axes a run carries to the
+/// line when it takes the best gate of every row (so the level's seed cannot make it easy or out
+/// of reach), a row of raiders further on,
 /// raiders patrolling a loop, one raider pacing from side to side, and the longship with its crew at
 /// <see cref="shipDistance"/>. Every throw meets the wall first; what gets past it spreads wider the
 /// more axes there are, and fells more of the raiders behind.
 /// </summary>
 public sealed record AxeFinale(
-    int wall,
+    float wallShare,
     int[] secondRow,
     int walkers,
     int walkerHealth,
@@ -17,6 +19,8 @@ public sealed record AxeFinale(
     int crewHealth,
     float shipDistance = 14f) : LevelFinale
 {
-    /// <summary>Axes a throw needs to break the wall and keep one: fewer are all spent on it.</summary>
-    public int need => wall + 1;
+    const int LeastWall = 3;
+
+    /// <summary>The hits the wall takes, for a level whose best run carries <paramref name="bestAtLine"/> axes to the line.</summary>
+    public int Wall(int bestAtLine) => Math.Max(LeastWall, (int)MathF.Round(wallShare * bestAtLine));
 }

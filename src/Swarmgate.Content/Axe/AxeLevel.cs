@@ -40,13 +40,15 @@ public static class AxeLevel
             cursorCurve = AimCursor.Swing(2.4f),
             startArrows = StartCount,
         };
-        var level = RunnerLevel.Build(world, row.number, axe, AxeMember.Template, kit, Track(kit, row, axe.startArrows));
+        var track = Track(kit, row, axe.startArrows);
+        var level = RunnerLevel.Build(world, row.number, axe, AxeMember.Template, kit, track);
+        int wall = finale.Wall(FairRows.BestAtLine(track.rows, axe.startArrows));
         axe.cursor = AimCursor.Build(axe.transform, RunnerLevel.ContainerHeight, CursorReach);
         axe.sceneObject.Add(new ThrowOrder { player = axe });
         float stopZ = TrackEnd(row.length) + 1;
-        var arena = FinaleGround.Build(world, stopZ, finale, row.colors.raiders, row.colors.scenery);
+        var arena = FinaleGround.Build(world, stopZ, finale, wall, row.colors.raiders, row.colors.scenery);
         axe.target = arena.cameraTarget;
-        Report(level.results, finale, arena);
+        Report(level.results, wall, arena);
         Scenery(world, row.colors.scenery, kit.floorHalfWidth, stopZ);
         Sky(level.camera, row.colors);
         SwarmCountLabel.Build(axe);
@@ -87,13 +89,15 @@ public static class AxeLevel
         kit.Rows(row.seed, startCount, FairRows.Every(PieceLength / 2, PieceLength, TrackEnd(row.length))));
 
     /// <summary>The axes' goal before the throw, the targets felled after it, and what stopped them when none are left.</summary>
-    static void Report(RunResults results, AxeFinale finale, FinaleGround.Arena arena)
+    static void Report(RunResults results, int wall, FinaleGround.Arena arena)
     {
+        // Fewer axes than this are all spent on the wall.
+        int need = wall + 1;
         results.members = "axes";
-        results.Goal($"Break the shield wall: {finale.need} axes");
+        results.Goal($"Break the shield wall: {need} axes");
         results.Measure("Targets felled", () => Felled(arena.targets), arena.targets.Count);
-        results.finaleLoss = atLine => atLine <= finale.wall
-            ? $"The shield wall took every axe: it needs {finale.need}"
+        results.finaleLoss = atLine => atLine <= wall
+            ? $"The shield wall took every axe: it needs {need}"
             : "The raiders caught your last axe";
     }
 

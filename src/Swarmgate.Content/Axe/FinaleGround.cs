@@ -24,8 +24,8 @@ public static class FinaleGround
     /// <summary>What an arena holds for the rest of the level: the point the camera glides to and every target, the shield wall first.</summary>
     public sealed record Arena(Transform cameraTarget, IReadOnlyList<Enemy> targets);
 
-    /// <summary>Builds the arena for a player that stops at <paramref name="stopZ"/>.</summary>
-    public static Arena Build(World world, float stopZ, AxeFinale layout, RaiderColors raiders, Scenery look)
+    /// <summary>Builds the arena for a player that stops at <paramref name="stopZ"/>, its shield wall taking <paramref name="wall"/> hits.</summary>
+    public static Arena Build(World world, float stopZ, AxeFinale layout, int wall, RaiderColors raiders, Scenery look)
     {
         var arena = new SceneObject("arena");
         arena.transform.position = new Vector3(0, 0, stopZ);
@@ -33,8 +33,7 @@ public static class FinaleGround
         float shoreZ = layout.shipDistance - 3f;
         RunnerLooks.Add(t, "ground", Shape.Cube, look.ground, new Vector3(0, -0.12f, shoreZ / 2), new Vector3(2 * HalfWidth, 0.2f, shoreZ + 2));
 
-        var wall = ShieldWall(t, layout.wall, raiders);
-        var targets = new List<Enemy> { wall };
+        var targets = new List<Enemy> { ShieldWall(t, wall, raiders) };
         targets.AddRange(Row(t, layout.secondRow, SecondRowDistance, spacing: 1.2f, raiders));
         targets.AddRange(Patrol(t, layout, raiders));
         if (layout.pacer) targets.Add(Pacer(t, layout.walkerHealth, raiders));

@@ -38,7 +38,7 @@ public static class LevelTable
     public static readonly IReadOnlyList<LevelRow> All =
     [
         new(1, Variant.AxeThrower, 40, Rules(add: (4, 12), multiply: (2, 3), decrease: (3, 9), divide: (2, 3)), Summer,
-            new AxeFinale(wall: 12, secondRow: [2, 2, 2], walkers: 2, walkerHealth: 2, pacer: false, crew: 2, crewHealth: 2)),
+            new AxeFinale(wallShare: 0.12f, secondRow: [2, 2, 2], walkers: 2, walkerHealth: 2, pacer: false, crew: 2, crewHealth: 2)),
         new(2, Variant.KnifeThrower, 48, Rules(add: (5, 14), multiply: (2, 3), decrease: (4, 10), divide: (2, 3)), Harbour,
             new KnifeFinale(30, [new([6, 6]), new([7, 8, 7]), new([9, 9], pacer: 6), new([10, 12, 10]), new([12, 12, 12], pacer: 8)])),
         new(3, Variant.CrowdBattle, 52, Rules(add: (5, 15), multiply: (2, 3), decrease: (4, 12), divide: (2, 4)), Autumn,
@@ -46,7 +46,7 @@ public static class LevelTable
         new(4, Variant.SwimmerRace, 48, Rules(add: (4, 12), multiply: (2, 4), decrease: (5, 12), divide: (2, 3)), Harbour,
             new SwimmerFinale(goal: 20f)),
         new(5, Variant.AxeThrower, 56, Rules(add: (4, 14), multiply: (2, 4), decrease: (5, 14), divide: (2, 4)), Autumn,
-            new AxeFinale(wall: 25, secondRow: [3, 3, 3, 3], walkers: 3, walkerHealth: 3, pacer: true, crew: 3, crewHealth: 3, shipDistance: 15f)),
+            new AxeFinale(wallShare: 0.2f, secondRow: [3, 3, 3, 3], walkers: 3, walkerHealth: 3, pacer: true, crew: 3, crewHealth: 3, shipDistance: 15f)),
         new(6, Variant.KnifeThrower, 60, Rules(add: (6, 16), multiply: (2, 3), decrease: (6, 14), divide: (2, 4)), Dunes,
             new KnifeFinale(36, [new([16, 16], pacer: 10), new([20, 22, 20]), new([24, 24, 24], pacer: 14), new([24, 26, 26, 24]), new([30, 32, 30], pacer: 18)])),
         new(7, Variant.CrowdBattle, 64, Rules(add: (6, 18), multiply: (2, 3), decrease: (6, 16), divide: (2, 4)), Winter,
@@ -54,7 +54,7 @@ public static class LevelTable
         new(8, Variant.SwimmerRace, 60, Rules(add: (5, 15), multiply: (2, 4), decrease: (6, 15), divide: (2, 4)), Dunes,
             new SwimmerFinale(goal: 24f)),
         new(9, Variant.AxeThrower, 64, Rules(add: (5, 14), multiply: (2, 3), decrease: (8, 20), divide: (2, 5)), Winter,
-            new AxeFinale(wall: 40, secondRow: [4, 4, 4, 4], walkers: 4, walkerHealth: 4, pacer: true, crew: 4, crewHealth: 4, shipDistance: 16f)),
+            new AxeFinale(wallShare: 0.3f, secondRow: [4, 4, 4, 4], walkers: 4, walkerHealth: 4, pacer: true, crew: 4, crewHealth: 4, shipDistance: 16f)),
     ];
 
     public static LevelRow Of(int number) => All[number - 1];

@@ -31,9 +31,17 @@ public static class FairRows
         {
             var gates = Row(random, growing, shrinking, best, maxCount);
             rows.Add(new GateRowPlan(z, gates));
-            best = gates.Max(gate => Apply(gate, best));
+            best = BestAtLine([rows[^1]], best);
         }
         return rows;
+    }
+
+    /// <summary>The count a run starting with <paramref name="startCount"/> carries past <paramref name="rows"/> taking the best gate of each.</summary>
+    public static int BestAtLine(IReadOnlyList<GateRowPlan> rows, int startCount)
+    {
+        int best = startCount;
+        foreach (var row in rows) best = row.gates.Max(gate => Apply(gate, best));
+        return best;
     }
 
     /// <summary>Depths from <paramref name="first"/> every <paramref name="spacing"/> units, short of <paramref name="end"/>.</summary>

@@ -62,15 +62,15 @@ public sealed class RunResultsTests : IDisposable
     public void Game_over_in_the_finale_says_how_many_axes_the_shield_wall_needs()
     {
         using var driver = new GameDriver("L1", 1, dataDirectory: dataFolder);
-        var finale = (Content.Axe.AxeFinale)LevelTable.Of(1).finale!;
         driver.Step();
-        Assert.Equal($"Break the shield wall: {finale.need} axes", Screens(driver).goal.text);
+        int wall = driver.world.FindAll<Enemy>().Single(e => e.name == "shield wall").health;
+        Assert.Equal($"Break the shield wall: {wall + 1} axes", Screens(driver).goal.text);
 
         // The thinnest path reaches the line with fewer axes than the wall takes.
         var run = new SteeringBot(GateChoices.Thinnest).Play(driver);
 
-        Assert.InRange(run.countAtFinish, 1, finale.wall);
+        Assert.InRange(run.countAtFinish, 1, wall);
         Assert.Equal(LevelOutcome.Lost, driver.panel);
-        Assert.Equal($"The shield wall took every axe: it needs {finale.need}", Screens(driver).gameOverCause.text);
+        Assert.Equal($"The shield wall took every axe: it needs {wall + 1}", Screens(driver).gameOverCause.text);
     }
 }
