@@ -9,10 +9,10 @@ public sealed class LayoutTests
     public void Every_layout_can_be_finished_and_they_grow_harder()
     {
         var layouts = PuzzleLayouts.All;
-        Assert.True(layouts.Count >= 8);
+        Assert.Equal(12, layouts.Count);
         var moves = layouts.Select(layout => PuzzleSolver.Solve(layout)?.Count ?? -1).ToArray();
 
-        Assert.Equal([4, 7, 12, 16, 20, 24, 29, 36], moves);
+        Assert.Equal([4, 7, 12, 16, 20, 24, 29, 36, 38, 47, 49, 58], moves);
         foreach (var layout in layouts)
             Assert.Equal([PuzzleCell.Start, PuzzleCell.Start, PuzzleCell.Start], new[] { layout[-1, 0], layout[0, 0], layout[1, 0] });
     }
