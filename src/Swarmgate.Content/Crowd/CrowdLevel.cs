@@ -44,13 +44,13 @@ public static class CrowdLevel
             rotationMultiper = 1.2f,
             cameraSpeed = 0.2f,
             cameraZSmooth = 0.06f,
-            finishCamera = new Vector3(0, 7.5f, -8.5f),
+            finishCamera = new Vector3(0, 7f, -9f),
         };
         float trackEnd = TrackEnd(row.length);
         float section = trackEnd / finale.rows;
         var rows = kit.Rows(row.seed, finale.start, Enumerable.Range(0, finale.rows).Select(i => i * section + RowDepth).ToList());
         var level = RunnerLevel.Build(world, row.number, human, null, kit,
-            new TrackPlan(row.length, [kit.Plain(PieceLength)], [kit.Finish(3)], rows), runnerFigure: false);
+            new TrackPlan(row.length, [kit.Plain(PieceLength)], [kit.Finish(3, arch: false)], rows), runnerFigure: false);
         var crowdColors = new FighterColors(RunnerLooks.Shirt(row.number), Trousers, RunnerLooks.Shirt(row.number), Club);
         var enemyColors = new FighterColors(row.colors.raiders.tunic, row.colors.raiders.trousers, row.colors.raiders.shield, RunnerLooks.Metal);
         BuildLeader(human, crowdColors, random);
@@ -115,6 +115,7 @@ public static class CrowdLevel
             follower.Add(new FollowerLoss { game = game, crowd = human });
             human.characters.Add(fighter);
         }
+        held.Add(new FollowersRun { crowd = human, game = game });
     }
 
     static List<Character> EnemyGroup(Transform arena, PlayerHuman human, CrowdFinale finale, FighterColors colors, Random random)
@@ -133,11 +134,12 @@ public static class CrowdLevel
         return enemies;
     }
 
+    /// <summary>The crowd charges; the raiders come on slower, so the fight breaks out on their ground.</summary>
     static Character Fighter(int type, int health, Random random) => new()
     {
         type = type,
         health = health,
-        speed = 2.6f,
+        speed = type == 0 ? 3f : 1.5f,
         rotationSpeed = 14,
         searchRadius = 18,
         attackRadius = 0.42f,
@@ -158,7 +160,7 @@ public static class CrowdLevel
     static SceneObject CountBadge(Transform leader, out Label label)
     {
         var badge = new SceneObject("count", leader);
-        badge.transform.localPosition = new Vector3(0, 1.75f, 0);
+        badge.transform.localPosition = new Vector3(0, 2.05f, 0);
         label = badge.Add(new Label { fontSize = 76, bold = true, color = CountColor });
         return badge;
     }
@@ -231,9 +233,9 @@ public static class CrowdLevel
 
     static Label ScoreCard(SceneObject gamePanel)
     {
-        var card = ScreenKit.Card(gamePanel, "Coins", new Vector2(1f, 1f), new Vector2(-170, -110), new Vector2(260, 110), ScreenKit.BadgeFill, 55f);
-        var coin = ScreenKit.Element(card, "Icon", new Vector2(0f, 0.5f), new Vector2(62, 0), new Vector2(70, 70));
-        coin.Add(new Image { color = Color.FromBytes(255, 196, 40), rounded = 35f, raycastTarget = false });
-        return ScreenKit.Text(card, "Score", "0", 64f, ScreenKit.Ink, new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(170, 100));
+        var card = ScreenKit.Card(gamePanel, "Coins", new Vector2(1f, 1f), new Vector2(-160, -330), new Vector2(240, 96), ScreenKit.BadgeFill, 48f);
+        var coin = ScreenKit.Element(card, "Icon", new Vector2(0f, 0.5f), new Vector2(56, 0), new Vector2(64, 64));
+        coin.Add(new Image { color = Color.FromBytes(255, 196, 40), rounded = 32f, raycastTarget = false });
+        return ScreenKit.Text(card, "Score", "0", 60f, ScreenKit.Ink, new Vector2(0.5f, 0.5f), new Vector2(28, 0), new Vector2(160, 90));
     }
 }

@@ -30,6 +30,7 @@ public sealed class EnemySign : Behaviour
         var text = new SceneObject("count", t);
         text.transform.localPosition = new Vector3(0, 2.1f, -0.1f);
         var label = text.Add(new Label { fontSize = 84, bold = true, color = Color.white });
+        text.Add(new DistanceLabel { fontSize = 84 });
         return sign.Add(new EnemySign { enemies = enemies, label = label });
     }
 

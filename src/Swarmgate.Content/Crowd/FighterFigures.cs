@@ -58,13 +58,14 @@ public static class FighterFigures
 
     static AnimationController Animations(float pace)
     {
-        var idle = new AnimationClip("idle", 1.6f)
-            .Position(Body, true, (0f, Vector3.Zero), (0.8f, new Vector3(0, 0.015f, 0)), (1.6f, Vector3.Zero))
-            .Euler(Body, (0f, Vector3.Zero))
-            .Euler(ArmL, true, (0f, new Vector3(0, 0, -10)), (0.8f, new Vector3(0, 0, -16)), (1.6f, new Vector3(0, 0, -10)))
-            .Euler(ArmR, true, (0f, new Vector3(-20, 0, 10)), (0.8f, new Vector3(-26, 0, 14)), (1.6f, new Vector3(-20, 0, 10)))
-            .Euler(LegL, (0f, Vector3.Zero))
-            .Euler(LegR, (0f, Vector3.Zero));
+        // On their toes, club up, waiting for an opening: a fighter with no one to fight is still in the battle.
+        var idle = new AnimationClip("idle", 0.7f)
+            .Position(Body, true, (0f, Vector3.Zero), (0.35f, new Vector3(0, 0.04f, 0)), (0.7f, Vector3.Zero))
+            .Euler(Body, (0f, new Vector3(4, 0, 0)))
+            .Euler(ArmL, true, (0f, new Vector3(-35, 0, -14)), (0.35f, new Vector3(-45, 0, -18)), (0.7f, new Vector3(-35, 0, -14)))
+            .Euler(ArmR, true, (0f, new Vector3(-110, 0, 12)), (0.35f, new Vector3(-125, 0, 16)), (0.7f, new Vector3(-110, 0, 12)))
+            .Euler(LegL, (0f, new Vector3(-10, 0, -4)))
+            .Euler(LegR, (0f, new Vector3(10, 0, 4)));
         const float Stride = 0.4f, Half = Stride / 2;
         var run = new AnimationClip("run", Stride)
             .Position(Body, true, (0f, Vector3.Zero), (Half / 2, new Vector3(0, 0.05f, 0)), (Half, Vector3.Zero), (Half * 1.5f, new Vector3(0, 0.05f, 0)), (Stride, Vector3.Zero))
@@ -99,7 +100,7 @@ public static class FighterFigures
             .Euler(LegL, (0f, Vector3.Zero))
             .Euler(LegR, (0f, Vector3.Zero));
         return new AnimationController()
-            .AddState("Idle", idle, loop: true)
+            .AddState("Idle", idle, speed: pace, loop: true)
             .AddState("Run", run, speed: pace, loop: true)
             .AddState("Attack", attack, speed: pace, loop: true)
             .AddState("Dead", dead)

@@ -86,9 +86,10 @@ public static class Hazards
                 string name = $"flame {n}";
                 var at = new Vector3(-width / 2 + width * (i + 0.5f) / across, 0.05f, -depth / 2 + depth * (j + 0.5f) / along);
                 var flame = RunnerLooks.Joint(root.transform, name, at);
-                RunnerLooks.Add(flame, "outer", Shape.Cone, Flame, new Vector3(0, 0.25f, 0), new Vector3(0.3f, 0.5f, 0.3f));
-                RunnerLooks.Add(flame, "core", Shape.Cone, FlameCore, new Vector3(0, 0.17f, 0), new Vector3(0.16f, 0.32f, 0.16f));
-                RunnerLooks.Add(flame, "ember", Shape.Sphere, Ember, new Vector3(0, 0.03f, 0), new Vector3(0.22f, 0.06f, 0.22f));
+                float tall = 0.4f + 0.25f * ((n * 7) % 3);
+                RunnerLooks.Add(flame, "glow", Shape.Sphere, Ember.WithAlpha(0.9f), new Vector3(0, 0.06f, 0), new Vector3(0.34f, 0.16f, 0.34f));
+                RunnerLooks.Add(flame, "outer", Shape.Cone, Flame.WithAlpha(0.75f), new Vector3(0, tall / 2, 0), new Vector3(0.3f, tall, 0.3f));
+                RunnerLooks.Add(flame, "core", Shape.Cone, FlameCore, new Vector3(0, tall * 0.3f, 0), new Vector3(0.17f, tall * 0.6f, 0.17f));
                 float phase = (n * 0.37f) % 0.6f;
                 clip.Scale(name, true, (0f, Vector3.One), (phase * 0.5f, new Vector3(1.1f, 1.5f, 1.1f)), (phase, new Vector3(0.9f, 0.8f, 0.9f)), (0.6f, Vector3.One));
             }
@@ -100,20 +101,20 @@ public static class Hazards
     static Damage Saws(Transform parent, Vector3 position, float width, float depth)
     {
         var root = Base(parent, "saws", position, width, depth);
-        RunnerLooks.Add(root.transform, "rail", Shape.Cube, Plate, new Vector3(0, 0.09f, 0), new Vector3(width, 0.08f, 0.12f));
+        RunnerLooks.Add(root.transform, "slot", Shape.Cube, Color.FromBytes(24, 22, 28), new Vector3(0, 0.06f, 0), new Vector3(width, 0.04f, 0.1f));
         var slider = new SceneObject("slider", root.transform);
         foreach (float side in new[] { -1f, 1f })
         {
-            var blade = RunnerLooks.Joint(slider.transform, "blade", new Vector3(side * width / 4, 0.32f, 0));
-            blade.sceneObject.Add(new Spin { axis = Vector3.UnitX, degreesPerSecond = 720 });
-            RunnerLooks.Add(blade, "disc", Shape.Cylinder, Steel, Vector3.Zero, new Vector3(0.6f, 0.05f, 0.6f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2));
-            for (int k = 0; k < 6; k++)
+            var blade = RunnerLooks.Joint(slider.transform, "blade", new Vector3(side * width / 4, 0.28f, 0));
+            blade.sceneObject.Add(new Spin { axis = Vector3.UnitZ, degreesPerSecond = side * 540 });
+            RunnerLooks.Add(blade, "disc", Shape.Cylinder, Steel, Vector3.Zero, new Vector3(0.6f, 0.05f, 0.6f), RunnerLooks.AlongZ);
+            for (int k = 0; k < 8; k++)
             {
-                float a = MathF.Tau * k / 6;
-                RunnerLooks.Add(blade, "tooth", Shape.Cone, Steel, new Vector3(0, MathF.Cos(a) * 0.32f, MathF.Sin(a) * 0.32f), new Vector3(0.06f, 0.12f, 0.06f),
-                    Quaternion.CreateFromAxisAngle(Vector3.UnitX, a));
+                float a = MathF.Tau * k / 8;
+                RunnerLooks.Add(blade, "tooth", Shape.Cone, Steel, new Vector3(MathF.Cos(a) * 0.32f, MathF.Sin(a) * 0.32f, 0), new Vector3(0.07f, 0.12f, 0.05f),
+                    Quaternion.CreateFromAxisAngle(Vector3.UnitZ, a - MathF.PI / 2));
             }
-            RunnerLooks.Add(blade, "hub", Shape.Cylinder, Ember, Vector3.Zero, new Vector3(0.16f, 0.07f, 0.16f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2));
+            RunnerLooks.Add(blade, "hub", Shape.Cylinder, Ember, Vector3.Zero, new Vector3(0.16f, 0.07f, 0.16f), RunnerLooks.AlongZ);
         }
         root.Add(new Transformer { anchor = slider.transform, doPosition = true, position = new Vector3(width / 4, 0, 0), curve = Axe.AxeDecor.PingPong(), speed = 0.45f });
         return Zone(root, width, depth, damage: 2, seconds: 0.8f);
