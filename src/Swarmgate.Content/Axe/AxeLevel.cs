@@ -91,13 +91,11 @@ public static class AxeLevel
     /// <summary>The axes' goal before the throw, the targets felled after it, and what stopped them when none are left.</summary>
     static void Report(RunResults results, int wall, FinaleGround.Arena arena)
     {
-        // Fewer axes than this are all spent on the wall.
-        int need = wall + 1;
         results.members = "axes";
-        results.Goal($"Break the shield wall: {need} axes");
+        results.Goal($"The shield wall takes {wall} axes: bring more");
         results.Measure("Targets felled", () => Felled(arena.targets), arena.targets.Count);
         results.finaleLoss = atLine => atLine <= wall
-            ? $"The shield wall took every axe: it needs {need}"
+            ? $"The shield wall took every axe: it takes {wall}"
             : "The raiders caught your last axe";
     }
 

@@ -12,8 +12,9 @@ public sealed class LiveHealth : Behaviour
 
     public override void OnFrame()
     {
-        if (enemy.health == shown) return;
+        // At 0 the target hides its label; leave the last hit it needed showing until then.
+        if (enemy.health == shown || enemy.health <= 0) return;
         shown = enemy.health;
-        enemy.txtHealth.text = Math.Max(0, shown).ToString(CultureInfo.InvariantCulture);
+        enemy.txtHealth.text = shown.ToString(CultureInfo.InvariantCulture);
     }
 }

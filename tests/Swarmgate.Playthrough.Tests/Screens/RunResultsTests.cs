@@ -64,13 +64,13 @@ public sealed class RunResultsTests : IDisposable
         using var driver = new GameDriver("L1", 1, dataDirectory: dataFolder);
         driver.Step();
         int wall = driver.world.FindAll<Enemy>().Single(e => e.name == "shield wall").health;
-        Assert.Equal($"Break the shield wall: {wall + 1} axes", Screens(driver).goal.text);
+        Assert.Equal($"The shield wall takes {wall} axes: bring more", Screens(driver).goal.text);
 
         // The thinnest path reaches the line with fewer axes than the wall takes.
         var run = new SteeringBot(GateChoices.Thinnest).Play(driver);
 
         Assert.InRange(run.countAtFinish, 1, wall);
         Assert.Equal(LevelOutcome.Lost, driver.panel);
-        Assert.Equal($"The shield wall took every axe: it needs {wall + 1}", Screens(driver).gameOverCause.text);
+        Assert.Equal($"The shield wall took every axe: it takes {wall}", Screens(driver).gameOverCause.text);
     }
 }
