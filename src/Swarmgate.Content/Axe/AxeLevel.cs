@@ -92,7 +92,7 @@ public static class AxeLevel
     static void Report(RunResults results, int wall, FinaleGround.Arena arena)
     {
         results.members = "axes";
-        results.Goal($"The shield wall takes {wall} axes: bring more");
+        results.Goal($"The shield wall takes {wall} axes");
         results.Measure("Targets felled", () => Felled(arena.targets), arena.targets.Count);
         results.finaleLoss = atLine => atLine <= wall
             ? $"The shield wall took every axe: it takes {wall}"

@@ -92,6 +92,9 @@ public sealed class RunResults : Behaviour
     {
         lost = true;
         screens.gameOverCause.text = Cause();
+        screens.gameOverReach.text = player.isFinishing
+            ? $"{countAtLine ?? 0} {members} at the line"
+            : $"{(int)(screens.progress.normalizedValue * 100)}% of the way";
     }
 
     string Cause()

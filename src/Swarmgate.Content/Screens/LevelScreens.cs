@@ -42,6 +42,8 @@ public sealed class LevelScreens
     public Label finishResult { get; }
     public Label finishBest { get; }
     public Label gameOverCause { get; }
+    /// <summary>How far the lost run got.</summary>
+    public Label gameOverReach { get; }
 
     /// <summary>The canvas object that holds every screen.</summary>
     public SceneObject canvas => manager.sceneObject;
@@ -58,6 +60,7 @@ public sealed class LevelScreens
         (gameOver, retry, gameOverCause) = BuildEnd(root, GameOverTitle, "GAME OVER", "The swarm ran out", "Retry", LoseFill);
         (finish, next, var cleared) = BuildEnd(root, FinishTitle, "COMPLETE!", $"Level {levelNumber} cleared", "Next", WinFill);
         (finishCount, finishResult, finishBest) = BuildResults(cleared.transform.parent!.sceneObject);
+        gameOverReach = Text(gameOverCause.transform.parent!.sceneObject, "Reach", "", 64f, Ink, Top, new Vector2(0, -430), new Vector2(820, 80));
         (pause, resume, var restart, var pauseSettings, var quit) = BuildPause(root);
         settings = new SettingsDialog(world, root, manager, levelNumber, name => greeting.text = Greeting(name));
         manager.panels.AddRange([start, game, gameOver, finish, pause, settings.panel]);
@@ -104,8 +107,8 @@ public sealed class LevelScreens
     {
         var panel = Panel(root, new Panel(), GameTitle);
         var progress = BuildProgress(panel.sceneObject, levelNumber);
-        var chip = Card(panel.sceneObject, "Goal", Top, new Vector2(0, -215), new Vector2(760, 86), HintFill, 43f);
-        var goal = Text(chip, "Text", "", 48f, Color.white, Middle, Vector2.Zero, new Vector2(740, 90));
+        var chip = Card(panel.sceneObject, "Goal", Top, new Vector2(0, -215), new Vector2(860, 86), HintFill, 43f);
+        var goal = Text(chip, "Text", "", 48f, Color.white, Middle, Vector2.Zero, new Vector2(840, 90));
         chip.SetActive(false);
         return (panel, progress, goal);
     }

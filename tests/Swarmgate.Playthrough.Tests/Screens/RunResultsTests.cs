@@ -55,6 +55,7 @@ public sealed class RunResultsTests : IDisposable
 
         Assert.False(run.won);
         Assert.Equal($"The {last!.text.text} gate took the last of your axes", Screens(driver).gameOverCause.text);
+        Assert.Matches("^[1-9][0-9]?% of the way$", Screens(driver).gameOverReach.text);
         Assert.Equal(0, RunResults.StoredBest(driver.world, 1));
     }
 
@@ -64,7 +65,7 @@ public sealed class RunResultsTests : IDisposable
         using var driver = new GameDriver("L1", 1, dataDirectory: dataFolder);
         driver.Step();
         int wall = driver.world.FindAll<Enemy>().Single(e => e.name == "shield wall").health;
-        Assert.Equal($"The shield wall takes {wall} axes: bring more", Screens(driver).goal.text);
+        Assert.Equal($"The shield wall takes {wall} axes", Screens(driver).goal.text);
 
         // The thinnest path reaches the line with fewer axes than the wall takes.
         var run = new SteeringBot(GateChoices.Thinnest).Play(driver);
@@ -72,5 +73,6 @@ public sealed class RunResultsTests : IDisposable
         Assert.InRange(run.countAtFinish, 1, wall);
         Assert.Equal(LevelOutcome.Lost, driver.panel);
         Assert.Equal($"The shield wall took every axe: it takes {wall}", Screens(driver).gameOverCause.text);
+        Assert.Equal($"{run.countAtFinish} axes at the line", Screens(driver).gameOverReach.text);
     }
 }
