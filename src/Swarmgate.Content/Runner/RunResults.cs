@@ -48,6 +48,9 @@ public sealed class RunResults : Behaviour
         outOf = total;
     }
 
+    /// <summary>The variant's own result as it stands now, with its name and its total if it has one; null if it reports none.</summary>
+    public (string name, int value, int? outOf)? measured => measure == null ? null : (measureName, measure(), outOf);
+
     /// <summary>What the run must reach, shown on the game screen during the run.</summary>
     public void Goal(string text)
     {
