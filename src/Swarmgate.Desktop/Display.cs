@@ -80,8 +80,54 @@ sealed unsafe class Display : IDisposable
             reason = $"The X display '{name}' offers too old a GLX; the window needs GLX 1.3 or later.";
             return false;
         }
+        if (!MakesCoreContext(x11, gl))
+        {
+            reason = $"The X display '{name}' cannot make an OpenGL 3.3 context; the window needs OpenGL 3.3 or later.";
+            return false;
+        }
         return true;
     }
+
+    /// <summary>
+    /// Whether an OpenGL 3.3 core context, the kind the window asks for, can be made for a double-buffered
+    /// window: made on this connection and thrown away at once. A refusal comes as an X error, which
+    /// would end the process unless a handler of its own takes it meanwhile.
+    /// </summary>
+    bool MakesCoreContext(nint x11, nint gl)
+    {
+        var setErrorHandler = (delegate* unmanaged[Cdecl]<nint, nint>)NativeLibrary.GetExport(x11, "XSetErrorHandler");
+        var sync = (delegate* unmanaged[Cdecl]<nint, int, int>)NativeLibrary.GetExport(x11, "XSync");
+        var free = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(x11, "XFree");
+        var defaultScreen = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(x11, "XDefaultScreen");
+        var chooseConfig = (delegate* unmanaged[Cdecl]<nint, int, int*, int*, nint*>)NativeLibrary.GetExport(gl, "glXChooseFBConfig");
+        var destroyContext = (delegate* unmanaged[Cdecl]<nint, nint, void>)NativeLibrary.GetExport(gl, "glXDestroyContext");
+        var procAddress = (delegate* unmanaged[Cdecl]<byte*, nint>)NativeLibrary.GetExport(gl, "glXGetProcAddressARB");
+
+        nint createContext;
+        fixed (byte* function = "glXCreateContextAttribsARB\0"u8) createContext = procAddress(function);
+        if (createContext == 0) return false;
+        int* windowConfig = stackalloc int[] { 0x8010, 0x1, 0x8011, 0x1, 5, 1, 0 };   // window, RGBA, double-buffered
+        int* coreContext = stackalloc int[] { 0x2091, 3, 0x2092, 3, 0x9126, 0x1, 0 };  // version 3.3, core profile
+        int count;
+        nint* configs = chooseConfig(connection, defaultScreen(connection), windowConfig, &count);
+        if (configs == null) return false;
+        if (count == 0)
+        {
+            free((nint)configs);
+            return false;
+        }
+        nint previous = setErrorHandler((nint)(delegate* unmanaged[Cdecl]<nint, nint, int>)&IgnoreError);
+        var context = ((delegate* unmanaged[Cdecl]<nint, nint, nint, int, int*, nint>)createContext)(connection, configs[0], 0, 1, coreContext);
+        sync(connection, 0);
+        if (context != 0) destroyContext(connection, context);
+        sync(connection, 0);
+        setErrorHandler(previous);
+        free((nint)configs);
+        return context != 0;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    static int IgnoreError(nint display, nint error) => 0;
 
     public void Dispose()
     {

@@ -14,15 +14,17 @@ public sealed class StartUpTests : IDisposable
 
     string[] Play(params string[] more) => ["--scene", "L1", "--frames", "3", .. more];
 
-    [DisplayFact]
-    public void On_a_display_without_GLX_the_start_ends_with_a_message_and_exit_code_1()
+    [DisplayTheory]
+    [InlineData(false, null, "has no GLX extension")]
+    [InlineData(true, "2.1", "cannot make an OpenGL 3.3 context")] // Mesa's software driver told to offer less
+    public void Where_no_window_can_be_made_the_start_ends_with_a_message_and_exit_code_1(bool glx, string? openGl, string message)
     {
-        using var display = new VirtualDisplay(glx: false);
+        using var display = new VirtualDisplay(glx);
 
-        var result = GameProcess.Run(Play("--data-dir", folder), display.name);
+        var result = GameProcess.Run(Play("--data-dir", folder), display.name, new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = openGl });
 
         Assert.True(result.exitCode == 1, result.ToString());
-        Assert.Contains($"The X display '{display.name}' has no GLX extension", result.error);
+        Assert.Contains($"The X display '{display.name}' {message}", result.error);
     }
 
     [DisplayFact]
