@@ -23,11 +23,15 @@ public static class CrowdLevel
     const float RankSpacing = 0.62f;
     /// <summary>The arena begins where the finishing piece ends.</summary>
     const float ArenaStart = 3f;
+    /// <summary>Seconds the end cards stay see-through, so that the winners' cheer or the leader's fall can be seen.</summary>
+    const float CardHold = 1.6f;
     /// <summary>How far into its section each row of gates stands.</summary>
     const float RowDepth = 4f;
 
     static readonly Color Trousers = Color.FromBytes(52, 62, 110);
     static readonly Color Club = Color.FromBytes(150, 100, 62);
+    /// <summary>Dark iron, so that no level's raiders wear the crowd's colour on their heads.</summary>
+    static readonly Color RaiderHelmet = Color.FromBytes(72, 76, 92);
 
     public static RunnerLevel Build(World world, LevelRow row, CrowdFinale finale)
     {
@@ -52,7 +56,7 @@ public static class CrowdLevel
         var level = RunnerLevel.Build(world, row.number, human, null, kit,
             new TrackPlan(row.length, [kit.Plain(PieceLength)], [kit.Finish(3, arch: false)], rows), runnerFigure: false);
         var crowdColors = new FighterColors(RunnerLooks.Shirt(row.number), Trousers, RunnerLooks.Shirt(row.number), Club);
-        var enemyColors = new FighterColors(row.colors.raiders.tunic, row.colors.raiders.trousers, row.colors.raiders.shield, RunnerLooks.Metal);
+        var enemyColors = new FighterColors(row.colors.raiders.tunic, row.colors.raiders.trousers, RaiderHelmet, RunnerLooks.Metal);
         BuildLeader(human, crowdColors, random);
         BuildCrowd(human, level.game, crowdColors, LargestCrowd(finale.start, rows) - 1, random);
         BuildCamera(human, level.camera, row.colors);
@@ -64,6 +68,8 @@ public static class CrowdLevel
         EnemySign.Build(arena, new Vector3(0, 0, EnemyDistance - ArenaStart + RankSpacing * ranks + 0.8f), human.enemies);
         human.txtScore = ScoreCard(level.screens.game.sceneObject);
         Report(level.results, human.enemies);
+        AxeLevel.HoldBack(level.screens.finish.sceneObject, CardHold);
+        AxeLevel.HoldBack(level.screens.gameOver.sceneObject, CardHold);
         return level;
     }
 

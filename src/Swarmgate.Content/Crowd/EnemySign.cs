@@ -36,7 +36,9 @@ public sealed class EnemySign : Behaviour
 
     public override void OnFrame()
     {
-        int standing = enemies.Count(e => e.isAlive);
+        int standing = 0;
+        foreach (var enemy in enemies)
+            if (enemy.isAlive) standing++;
         if (standing == shown) return;
         shown = standing;
         label.text = standing.ToString(CultureInfo.InvariantCulture);
