@@ -8,6 +8,11 @@ static class EndingCard
 {
     public static void Build(SceneObject root, World world)
     {
+        var shade = new SceneObject("EndShade", root.transform);
+        shade.Add(new UIRect());
+        shade.Add(new Image { color = ScreenKit.DimFill, raycastTarget = false });
+        shade.SetActive(false);
+
         var banner = PuzzleHud.Element(root, "Banner", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940, 1060));
         banner.Add(new Image { color = PuzzleHud.BannerColour, rounded = 70f });
         var ink = PuzzleHud.Ink;

@@ -32,7 +32,7 @@ static class PuzzleClips
                 (0.24f, -wobble * 0.6f), (0.3f, wobble * 0.25f), (0.36f, Vector3.Zero)));
     }
 
-    public static void AddFlow(AnimationController flow, Color prompt, Color flash, Color banner)
+    public static void AddFlow(AnimationController flow, Color prompt, Color flash, Color banner, Color shade)
     {
         var hidden = prompt.WithAlpha(0f);
         flow.AddState("Title", new AnimationClip("Title", 1.6f)
@@ -52,10 +52,15 @@ static class PuzzleClips
             .Active("Flash", (0f, true), (1.5f, false))
             .Colour("Flash", true, (0f, flash.WithAlpha(0f)), (0.9f, flash.WithAlpha(0.9f)), (1.1f, flash.WithAlpha(0.9f)), (1.5f, flash.WithAlpha(0f)))
             .Active("Banner", (0f, false))
+            .Active("EndShade", (0f, false))
+            .Active("Hud/Buttons", (0f, true))
             .Scale("Hud/Chips/Level", true, (1f, new Vector3(1.3f, 1.3f, 1f)), (1.5f, Vector3.One)));
 
         flow.AddState("Ending", new AnimationClip("Ending", 1.2f)
             .Active("Banner", (0f, true))
+            .Active("EndShade", (0f, true))
+            .Active("Hud/Buttons", (0f, false))
+            .Colour("EndShade", true, (0f, shade.WithAlpha(0f)), (0.5f, shade))
             .Colour("Banner", true, (0f, banner.WithAlpha(0f)), (0.5f, banner))
             .Scale("Banner", true, (0f, new Vector3(0.3f, 0.3f, 1f)), (0.6f, new Vector3(1.1f, 1.1f, 1f)), (1.2f, Vector3.One)));
     }

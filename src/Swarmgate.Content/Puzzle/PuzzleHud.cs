@@ -51,7 +51,7 @@ static class PuzzleHud
 
         LayoutSelectScreen.Build(root);
         EndingCard.Build(root, world);
-        PuzzleClips.AddFlow(root.Add(new AnimationController()), Prompt, FlashColour, BannerColour);
+        PuzzleClips.AddFlow(root.Add(new AnimationController()), Prompt, FlashColour, BannerColour, ScreenKit.DimFill);
         return world.Add(root);
     }
 

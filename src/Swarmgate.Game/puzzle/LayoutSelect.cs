@@ -38,10 +38,19 @@ public sealed class LayoutSelect : Behaviour
             bool open = i < records.reached;
             Buttons[i].interactable = open;
             if (Buttons[i].GetBehaviour<Image>() is Image face) face.color = face.color.WithAlpha(open ? 1f : 0.4f);
-            Notes[i].text = !open ? "locked" : records.Best(i) is int best ? $"best {best}" : "new";
+            Notes[i].text = Note(i, open, records.Best(i));
         }
         control.enabled = false;
         Panel.SetActive(true);
+    }
+
+    /// <summary>Locked, new, the best so far, or a star when the best is the layout's par.</summary>
+    string Note(int layout, bool open, int? best)
+    {
+        if (!open) return "locked";
+        if (best is not int moves) return "new";
+        bool onPar = GetBehaviour<PuzzleScore>() is PuzzleScore score && moves <= score.Par(layout);
+        return onPar ? $"★ best {moves}" : $"best {moves}";
     }
 
     public void Close()

@@ -69,19 +69,24 @@ public sealed class PuzzleScore : Behaviour
         BestText.text = records.Best(layout) is int best ? Text(best) : None;
     }
 
+    /// <summary>The totals over the layouts with a stored clear: all of them, unless stored records were lost on the way.</summary>
     void ShowTotals()
     {
-        int moves = 0, par = 0, best = 0;
+        int moves = 0, par = 0, best = 0, cleared = 0;
         for (int i = 0; i < Layouts.Length; i++)
         {
-            moves += records.Moves(i) ?? 0;
-            best += records.Best(i) ?? 0;
+            if (records.Moves(i) is not int latest) continue;
+            moves += latest;
+            best += records.Best(i) ?? latest;
             par += pars[i];
+            cleared++;
         }
         TotalMovesText.text = Text(moves);
         TotalParText.text = Text(par);
         TotalBestText.text = Text(best);
-        VerdictText.text = moves <= par ? "Every layout on par: perfect!" : $"{Text(moves - par)} over par. Best {Text(best - par)} over.";
+        VerdictText.text = cleared < Layouts.Length ? $"{Text(cleared)} of {Text(Layouts.Length)} layouts cleared"
+            : moves <= par ? "Every layout on par: perfect!"
+            : $"{Text(moves - par)} over par · best {Text(best - par)} over";
     }
 
     static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);

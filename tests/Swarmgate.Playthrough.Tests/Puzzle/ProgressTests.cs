@@ -43,7 +43,7 @@ public sealed class ProgressTests : IDisposable
         Assert.Equal(($"{par + 2}", par.ToString()), (again.Text("Hud/Chips/Best/Value"), again.Text("Hud/Chips/Par/Value")));
         again.Clear(Solution(0));
         again.driver.Tap("Hud/Buttons/Layouts");
-        Assert.Equal($"best {par}", again.Text("Select/Card/Layout1/Note"));
+        Assert.Equal($"★ best {par}", again.Text("Select/Card/Layout1/Note"));
     }
 
     [Fact]
