@@ -11,7 +11,8 @@ namespace Swarmgate.Content.Swimmer;
 public static class LaunchCursor
 {
     const int Dots = 7;
-    static readonly Color Dot = Color.FromBytes(255, 236, 120, 235);
+    // Orange, apart from the pool's blue and gold lane ropes behind.
+    static readonly Color Dot = Color.FromBytes(255, 140, 40);
 
     /// <summary>A hidden cursor on <paramref name="player"/> at the height the school swims at, its dots following <paramref name="meter"/>.</summary>
     public static SceneObject Build(Transform player, float height, float angle, Slider meter)

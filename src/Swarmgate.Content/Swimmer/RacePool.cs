@@ -23,6 +23,7 @@ public static class RacePool
     static readonly Color Floor = Color.FromBytes(30, 120, 200);
     static readonly Color LaneLine = Color.FromBytes(20, 60, 120);
     static readonly Color Gold = Color.FromBytes(255, 204, 40);
+    static readonly Color RopeBlue = Color.FromBytes(30, 70, 200);
 
     /// <summary>Builds the pool with its near edge at <paramref name="edgeZ"/>.</summary>
     public static void Build(World world, float edgeZ, SwimmerFinale finale, Scenery look)
@@ -49,9 +50,10 @@ public static class RacePool
         water.transform.localPosition = new Vector3(0, WaterTop - 0.5f, length / 2);
         water.Add(new BoxVolume { size = new Vector3(2 * HalfWidth, 1f, length) });
         RunnerLooks.Add(water.transform, "surface", Shape.Cube, WaterTrack.Water.WithAlpha(0.72f), new Vector3(0, 0.49f, 0), new Vector3(2 * HalfWidth, 0.02f, length));
+        // Lane ropes in colours of their own, so that the white swimmers resting between them stand out.
         for (float x = -HalfWidth + 1.4f; x < HalfWidth - 0.1f; x += 1.4f)
-            for (float z = 0.4f; z < length; z += 0.8f)
-                RunnerLooks.Add(pool, "rope float", Shape.Sphere, ((int)(z / 0.8f) % 5 == 0) ? WaterTrack.FloatRed : Color.white, new Vector3(x, WaterTop + 0.04f, z), new Vector3(0.16f, 0.12f, 0.22f));
+            for (float z = 0.6f; z < length; z += 1.2f)
+                RunnerLooks.Add(pool, "rope float", Shape.Sphere, ((int)(z / 1.2f) % 2 == 0) ? RopeBlue : Gold, new Vector3(x, WaterTop + 0.04f, z), new Vector3(0.16f, 0.12f, 0.26f));
     }
 
     /// <summary>
@@ -105,11 +107,11 @@ public static class RacePool
         Sign(pool, new Vector3(0, 3f, goal - 0.1f), $"GOAL {Metres(goal)}", SwimmerHud.Ink, 80);
     }
 
-    /// <summary>Tiles round the pool with parasols along both sides.</summary>
+    /// <summary>A deck in the level's ground colour round the pool, with parasols and loungers along both sides.</summary>
     static void DeckAround(Transform pool, float length, Scenery look)
     {
         float deckWidth = 2 * (HalfWidth + Deck);
-        RunnerLooks.Add(pool, "deck", Shape.Cube, Tile, new Vector3(0, -0.06f, length / 2 + Deck / 2), new Vector3(deckWidth, 0.1f, length + Deck * 2));
+        RunnerLooks.Add(pool, "deck", Shape.Cube, look.ground, new Vector3(0, -0.06f, length / 2 + Deck / 2), new Vector3(deckWidth, 0.1f, length + Deck * 2));
         foreach (float side in new[] { -1f, 1f })
         for (float z = 3f; z < length; z += 7f)
         {

@@ -15,8 +15,11 @@ public sealed class RaceResult : Behaviour
     public float edgeZ;
     public float goal;
     public Label live = null!;
+    /// <summary>Seconds the live distance shows after the launch, until the finish card comes in over it.</summary>
+    public float liveFor = 3f;
     public Transform best = null!;
     bool cheered;
+    float launchedAt = float.MaxValue;
 
     /// <summary>How far the foremost swimmer got, in whole metres; 0 before the launch.</summary>
     public int metres { get; private set; }
@@ -24,7 +27,8 @@ public sealed class RaceResult : Behaviour
     public override void OnFrame()
     {
         if (!player.isOver) return;
-        live.transform.parent!.sceneObject.SetActive(true);
+        if (launchedAt == float.MaxValue) launchedAt = world.clock.time;
+        live.transform.parent!.sceneObject.SetActive(world.clock.time < launchedAt + liveFor);
         best.sceneObject.SetActive(true);
         float reached = MathF.Max(0, player.currentLocation.Z - edgeZ);
         best.position = best.position with { Z = edgeZ + reached };

@@ -13,6 +13,8 @@ public sealed class SchoolLaunch : Behaviour
 {
     public PlayerSperm player = null!;
     public Button button = null!;
+    /// <summary>Marks on the meter the power the school left with.</summary>
+    public UIRect launchMark = null!;
     public float nearReach = 10f;
     public float fullReach = 37f;
     public int fullSchool = 120;
@@ -30,6 +32,7 @@ public sealed class SchoolLaunch : Behaviour
         if (!player.isOver || launched) return;
         launched = true;
         GetBehaviour<SoundSource>()!.PlayOneShot(SwimmerSounds.Launch);
+        MarkThePower();
     }
 
     /// <summary>How far the first swimmer of a school of <paramref name="count"/> flies at full power, in metres of flat water.</summary>
@@ -44,6 +47,15 @@ public sealed class SchoolLaunch : Behaviour
         if (!player.isFinishing || player.isOver) return;
         if (!pushed) Push();
         player.Shoot();
+    }
+
+    /// <summary>The meter swings on after the launch; the mark keeps the power the school left with.</summary>
+    void MarkThePower()
+    {
+        float power = player.shootSlider.normalizedValue;
+        launchMark.anchorMin = launchMark.anchorMin with { X = power };
+        launchMark.anchorMax = launchMark.anchorMax with { X = power };
+        launchMark.sceneObject.SetActive(true);
     }
 
     /// <summary>The push that gives the speed for the reach, acting for a single physics step.</summary>

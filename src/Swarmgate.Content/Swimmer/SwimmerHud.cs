@@ -6,9 +6,9 @@ using static Swarmgate.Content.ScreenKit;
 namespace Swarmgate.Content.Swimmer;
 
 /// <summary>
-/// The race's own overlay, drawn over the steering area and under the screens: the distance swum at
-/// the top once the school is in the air, the power meter and the launch button at the bottom while
-/// the meter swings.
+/// The race's own overlay, drawn over the steering area and under the screens, at the bottom: the
+/// power meter, with the launch button under it while the meter swings and the distance swum in its
+/// place once the school is in the air.
 /// </summary>
 public sealed class SwimmerHud
 {
@@ -24,6 +24,8 @@ public sealed class SwimmerHud
     ]);
 
     public Slider meter { get; }
+    /// <summary>A tick on the meter that marks the power the school left with.</summary>
+    public UIRect launchMark { get; }
     public Button launch { get; }
     /// <summary>The distance swum, on a card that shows once the school is in the air.</summary>
     public Label distance { get; }
@@ -33,10 +35,10 @@ public sealed class SwimmerHud
         var root = new SceneObject("Race");
         root.Add(new Canvas { sortingOrder = -1 });
         root.Add(new UIRect());
-        var swum = Card(root, "Swum", Top, new Vector2(0, -420), new Vector2(420, 150), HintFill, 60f);
+        var swum = Card(root, "Swum", Bottom, new Vector2(0, 190), new Vector2(420, 150), HintFill, 60f);
         distance = Text(swum, "Text", "", 110f, Color.white, Middle, Vector2.Zero, new Vector2(420, 150));
         swum.SetActive(false);
-        meter = BuildMeter(root);
+        (meter, launchMark) = BuildMeter(root);
         launch = Button(root, "Launch", "TAP TO SWIM!", PlayFill, Bottom, new Vector2(0, 170), new Vector2(700, 180), 88f);
         launch.sceneObject.SetActive(false);
         world.Add(root);
@@ -46,7 +48,7 @@ public sealed class SwimmerHud
     public static SwimmerHud Build(World world) => new(world);
 
     /// <summary>A wide bar whose fill runs from blue through yellow to green as the power grows; hidden until the meter swings.</summary>
-    static Slider BuildMeter(SceneObject root)
+    static (Slider, UIRect mark) BuildMeter(SceneObject root)
     {
         var obj = Element(root, "Meter", Bottom, new Vector2(0, 420), new Vector2(820, 96));
         obj.Add(new Image { color = FieldFill, rounded = 48f, raycastTarget = false });
@@ -58,7 +60,11 @@ public sealed class SwimmerHud
         fill.Add(new Image { rounded = 38f, raycastTarget = false });
         var slider = obj.Add(new Slider { interactable = false, fillRect = fillRect });
         obj.Add(new SliderColor { gradient = PowerColours });
+        var mark = new SceneObject("Launch Mark", area.transform);
+        var markRect = mark.Add(new UIRect().Span(new Vector2(0, 0), new Vector2(0, 1), new Vector2(-7, -22), new Vector2(7, 22)));
+        mark.Add(new Image { color = Color.white, rounded = 7f, raycastTarget = false });
+        mark.SetActive(false);
         obj.SetActive(false);
-        return slider;
+        return (slider, markRect);
     }
 }

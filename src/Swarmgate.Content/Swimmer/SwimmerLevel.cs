@@ -86,11 +86,11 @@ public static class SwimmerLevel
         [kit.Plain(EdgeDistance + 1)],
         kit.Rows(row.seed, startCount, FairRows.Every(PieceLength / 2, PieceLength, TrackEnd(row.length))));
 
-    /// <summary>Lower and closer than the runner's view, so that the school fills the picture.</summary>
+    /// <summary>Lower than the runner's view, since the school swims at the water, and far enough back to see both sides of the lane.</summary>
     static void ChaseCamera(Transform camera)
     {
-        camera.localPosition = new Vector3(0, 3.4f, -4.6f);
-        camera.LookAt(camera.parent!.position + new Vector3(0, 0.3f, 2.6f));
+        camera.localPosition = new Vector3(0, 4.4f, -5.8f);
+        camera.LookAt(camera.parent!.position + new Vector3(0, 0, 2.8f));
     }
 
     // Warm yellow, so the count never reads as part of the white gate rules behind it.
@@ -108,11 +108,11 @@ public static class SwimmerLevel
     {
         var player = school.sceneObject;
         player.Add(new SoundSource());
-        player.Add(new SchoolLaunch { player = school, button = hud.launch });
+        player.Add(new SchoolLaunch { player = school, button = hud.launch, launchMark = hud.launchMark });
         var race = new SceneObject("race");
         race.Add(new SoundSource());
         race.Add(new LeftoverSwimmers { lost = LostSwimmer.Template });
-        var result = race.Add(new RaceResult { player = school, edgeZ = edgeZ, goal = finale.goal, live = hud.distance, best = BestLine(race) });
+        var result = race.Add(new RaceResult { player = school, edgeZ = edgeZ, goal = finale.goal, live = hud.distance, liveFor = FinishHold, best = BestLine(race) });
         world.Add(race);
         var results = level.results;
         results.members = "swimmers";
