@@ -23,13 +23,14 @@ static class GameProcess
     /// <summary>Where ALSA finds a sound device that plays into nothing, so that no run needs a sound card.</summary>
     public static readonly string QuietSound = WriteAlsaConfiguration("pcm.!default { type null }\nctl.!default { type null }\n");
 
-    public static Process Start(IEnumerable<string> args, string? display, IDictionary<string, string?>? environment = null)
+    public static Process Start(IEnumerable<string> args, string? display, IDictionary<string, string?>? environment = null, string? workingFolder = null)
     {
         var start = new ProcessStartInfo(DotNet)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingFolder ?? "",
         };
         start.ArgumentList.Add(Program);
         foreach (var a in args) start.ArgumentList.Add(a);

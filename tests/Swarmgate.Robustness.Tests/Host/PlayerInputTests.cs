@@ -64,6 +64,30 @@ public sealed class PlayerInputTests : IDisposable
     }
 
     [DisplayFact("xdotool")]
+    public void F12_saves_a_picture_in_the_pictures_folder_and_nothing_where_the_game_was_started()
+    {
+        var home = Directory.CreateDirectory(Path.Combine(folder, "home")).FullName;
+        var started = Directory.CreateDirectory(Path.Combine(folder, "started")).FullName;
+        using var display = new VirtualDisplay();
+        using var game = GameProcess.Start([.. LongRun, "--data-dir", folder], display.name,
+            new Dictionary<string, string?> { ["HOME"] = home, ["XDG_CONFIG_HOME"] = null }, workingFolder: started);
+        try
+        {
+            var player = Xdo.ForWindow(display.name);
+            player.Tap("F12", "F12");
+            Thread.Sleep(500);
+        }
+        finally
+        {
+            game.Kill();
+        }
+
+        var pictures = Path.Combine(home, "Pictures", "Swarmgate");
+        Assert.True(Directory.Exists(pictures) && Directory.GetFiles(pictures, "*.png").Length == 2, "F12 saved no pictures in the pictures folder");
+        Assert.Empty(Directory.GetFileSystemEntries(started));
+    }
+
+    [DisplayFact("xdotool")]
     public void Two_games_storing_on_one_data_folder_never_leave_a_file_that_does_not_parse()
     {
         File.WriteAllText(file, """{"level":"L1"}""");
