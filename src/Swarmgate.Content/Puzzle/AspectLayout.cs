@@ -23,7 +23,7 @@ readonly record struct Placement(Vector2 anchorMin, Vector2 anchorMax, Vector2 o
 /// </summary>
 sealed class AspectLayout : Behaviour
 {
-    public readonly List<(UIRect rect, Placement portrait, Placement landscape)> entries = new();
+    readonly List<(UIRect rect, Placement portrait, Placement landscape)> entries = new();
     bool? landscape;
 
     public AspectLayout Add(SceneObject element, Placement portrait, Placement landscape)

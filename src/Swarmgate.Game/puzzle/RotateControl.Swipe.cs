@@ -58,14 +58,15 @@ public sealed partial class RotateControl
             pressSeen = true;
             return;
         }
-        if (!pressSeen || !cooledDown || !probesCurrent) return;
         bool tests = touch.phase == TouchPhase.Ended || (touch.phase == TouchPhase.Moved && !detectSwipeOnlyAfterRelease);
-        if (!tests) return;
-        fingerUpPosition = pressPosition;
-        fingerDownPosition = touch.position;
-        DetectSwipe();
-        pressPosition = fingerUpPosition;
-        if (touch.phase == TouchPhase.Ended) pressSeen = false;
+        if (pressSeen && tests && cooledDown && probesCurrent)
+        {
+            fingerUpPosition = pressPosition;
+            fingerDownPosition = touch.position;
+            DetectSwipe();
+            pressPosition = fingerUpPosition;
+        }
+        if (touch.phase is TouchPhase.Ended or TouchPhase.Canceled) pressSeen = false;
     }
 
     void TestSwipe(Touch touch)
