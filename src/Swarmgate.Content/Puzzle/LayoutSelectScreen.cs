@@ -50,6 +50,7 @@ static class LayoutSelectScreen
             Notes = Enumerable.Range(1, count).Select(i => card.Find($"Layout{i}/Note")!.sceneObject.GetBehaviour<Label>()!).ToArray(),
         });
         card.Find("Close")!.sceneObject.GetBehaviour<Button>()!.onClick = select.Close;
+        select.Panel.Add(new EscapeCloses { close = select.Close });
         root.transform.Find("Hud/Buttons/Layouts")!.sceneObject.GetBehaviour<Button>()!.onClick = select.Open;
         return select;
     }

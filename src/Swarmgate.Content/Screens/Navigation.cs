@@ -12,6 +12,7 @@ public sealed class Navigation : Behaviour
 {
     readonly List<MainButton> mainButtons = new();
     readonly List<InputField> fields = new();
+    readonly List<EscapeCloses> overlays = new();
 
     /// <summary>Adds the navigation to the scene being built.</summary>
     public static void AddTo(World world)
@@ -38,6 +39,7 @@ public sealed class Navigation : Behaviour
     {
         var screens = Screens();
         if (screens != null && FrontDialog(screens) is Panel dialog) dialog.SetActive(false);
+        else if (OpenOverlay() is EscapeCloses overlay) overlay.close();
         else if (world.scenes.current == PuzzleScene.Name) world.scenes.Load(PuzzleScene.RunnerLevel(world));
         else if (screens?.GetPanel(PauseMenu.Title) is Panel pause) pause.SetPanel();
         else world.Quit();
@@ -58,6 +60,13 @@ public sealed class Navigation : Behaviour
     }
 
     PanelManager? Screens() => PanelManager.Instance(world);
+
+    EscapeCloses? OpenOverlay()
+    {
+        overlays.Clear();
+        world.FindAll(overlays);
+        return overlays.Count > 0 ? overlays[^1] : null;
+    }
 
     /// <summary>The open dialog drawn in front of the others: dialogs move to the last place when shown.</summary>
     static Panel? FrontDialog(PanelManager screens)

@@ -149,9 +149,18 @@ public sealed class DesktopKeysTests : IDisposable
     }
 
     [Fact]
-    public void Escape_leaves_the_puzzle_for_the_runner_level_and_the_pause_menu_quits_or_restarts()
+    public void Escape_closes_the_puzzle_layout_select_then_leaves_the_puzzle_and_the_pause_menu_quits_or_restarts()
     {
         var world = Load(PuzzleScene.Name);
+        var select = world.Find<LayoutSelect>()!;
+        Press(world, Key.Space);
+        for (int i = 0; i < 180; i++) world.Step(Frame);
+        select.Open();
+        Assert.True(select.isOpen);
+        Press(world, Key.Escape);
+        Assert.False(select.isOpen);
+        Assert.Equal(PuzzleScene.Name, world.scenes.current);
+
         Press(world, Key.Escape);
         world.Step(Frame);
         Assert.Equal("L1", world.scenes.current);
