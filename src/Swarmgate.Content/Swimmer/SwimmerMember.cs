@@ -33,21 +33,23 @@ public static class SwimmerMember
         root.Add(new SoundSource { volume = 0.5f });
         var head = new SceneObject("head", root.transform);
         head.transform.localPosition = new Vector3(0, 0, HeadZ);
+        var body = new SceneObject("body", root.transform).transform;
         root.Add(new Sperm
         {
-            defaultObject = Look(root, "plain", null),
-            goodObject = Look(root, "good", RunnerLooks.Good),
-            badObject = Look(root, "bad", RunnerLooks.Bad),
+            defaultObject = Look(body, "plain", null),
+            goodObject = Look(body, "good", RunnerLooks.Good),
+            badObject = Look(body, "bad", RunnerLooks.Bad),
             head = head.transform,
         });
         root.Add(new RestSplash());
+        root.Add(new Wiggle { body = body });
         return root;
     });
 
     /// <summary>The body, with a glowing halo round the head when <paramref name="halo"/> is given.</summary>
-    static SceneObject Look(SceneObject swimmer, string name, Color? halo)
+    static SceneObject Look(Transform body, string name, Color? halo)
     {
-        var look = new SceneObject(name, swimmer.transform).transform;
+        var look = new SceneObject(name, body).transform;
         look.localScale = Vector3.One * ModelScale;
         RunnerLooks.Add(look, "head", Shape.Sphere, Body, new Vector3(0, 0, 0.08f), new Vector3(0.17f, 0.15f, 0.19f));
         RunnerLooks.Add(look, "eye L", Shape.Sphere, Eye, new Vector3(-0.045f, 0.04f, 0.15f), new Vector3(0.035f));

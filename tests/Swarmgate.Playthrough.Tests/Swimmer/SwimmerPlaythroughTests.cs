@@ -52,6 +52,7 @@ public sealed class SwimmerPlaythroughTests
         Assert.Equal(0, school.currentArrowsCount);
         Assert.False(school.isFinishing);
         Assert.Equal(LevelScreens.GameOverTitle, driver.panel);
+        Assert.All(driver.world.FindAll<Gate>(), g => Assert.NotNull(g.deathSperm));
     }
 
     [Theory]
