@@ -55,6 +55,29 @@ public sealed class SwimmerPlaythroughTests
         Assert.All(driver.world.FindAll<Gate>(), g => Assert.NotNull(g.deathSperm));
     }
 
+    [Fact]
+    public void The_launch_button_sends_the_school_at_once_while_the_meter_swings_and_only_once()
+    {
+        using var driver = new GameDriver("L4", 4);
+        var school = (PlayerSperm)driver.game!.player;
+        driver.Step();
+        school.SetArrows(300);    // enough to run the middle of the lane without steering
+        driver.Tap("Play");
+        driver.WaitUntil(() => school.isFinishing, "the end of the channel");
+        float meterFrom = driver.world.clock.time;
+        driver.Run(0.5f);
+
+        driver.Tap("Launch");
+
+        Assert.True(school.isOver);
+        Assert.True(driver.world.clock.time < meterFrom + school.cursorTime - 2, "launched long before the meter's time was up");
+        Assert.Equal(LevelScreens.FinishTitle, driver.panel);
+        var forces = school.arrows.Select(a => a.shootForce).ToArray();
+        Assert.Throws<InvalidOperationException>(() => driver.Tap("Launch"));
+        driver.Run(0.1f);
+        Assert.Equal(forces, school.arrows.Select(a => a.shootForce));
+    }
+
     [Theory]
     [InlineData("L4", 4)]
     [InlineData("L8", 8)]
