@@ -11,7 +11,7 @@ static class LayoutSelectScreen
     static readonly Vector2 Tile = new(250, 210);
     static readonly Vector2 Spacing = new(280, 245);
 
-    public static void Build(SceneObject root)
+    public static void Build(SceneObject root, int layouts)
     {
         var screen = new SceneObject("Select", root.transform);
         screen.Add(new UIRect());
@@ -20,12 +20,12 @@ static class LayoutSelectScreen
         ScreenKit.Text(card, "Title", "LAYOUTS", 96f, PuzzleHud.Ink, new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(900, 130));
         var close = ScreenKit.Button(card, "Close", "Close", ScreenKit.QuietFill, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(420, 130), 64f);
         close.sceneObject.Add(new MainButton());
+        AddLayouts(card, layouts);
     }
 
-    /// <summary>Adds one button a layout to the screen's card.</summary>
-    public static void AddLayouts(SceneObject root, int count)
+    /// <summary>One button a layout, three across, centred on the card.</summary>
+    static void AddLayouts(SceneObject card, int count)
     {
-        var card = root.transform.Find("Select/Card")!.sceneObject;
         int rows = (count + Columns - 1) / Columns;
         for (int i = 0; i < count; i++)
         {
@@ -40,6 +40,7 @@ static class LayoutSelectScreen
         }
     }
 
+    /// <summary>Puts the select on the game control object and gives the buttons their actions.</summary>
     public static LayoutSelect Wire(SceneObject root, int count)
     {
         var card = root.transform.Find("Select/Card")!;

@@ -18,7 +18,7 @@ static class PuzzleHud
     static readonly Color Caption = Color.FromBytes(120, 100, 170);
     static readonly Vector2 ChipSize = new(230, 170);
 
-    public static SceneObject Build(World world)
+    public static SceneObject Build(World world, int layouts)
     {
         var root = new SceneObject("GameControl");
         root.Add(new Canvas());
@@ -49,7 +49,7 @@ static class PuzzleHud
         Element(root, "PlayArea", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         root.Add(Arrangements(root));
 
-        LayoutSelectScreen.Build(root);
+        LayoutSelectScreen.Build(root, layouts);
         EndingCard.Build(root, world);
         PuzzleClips.AddFlow(root.Add(new AnimationController()), Prompt, FlashColour, BannerColour, ScreenKit.DimFill);
         return world.Add(root);

@@ -6,7 +6,7 @@ namespace Swarmgate.Content;
 
 /// <summary>
 /// The cube-roll puzzle: a 3 x 1 x 1 cuboid rolled across the platform layouts of the layout file,
-/// under a title, with its pivot, edge probes, level controller and screen text.
+/// under a title, with its pivot, edge probes, level controller, score, hint, layout select and screen text.
 /// </summary>
 public static class PuzzleScene
 {
@@ -32,7 +32,7 @@ public static class PuzzleScene
         var platforms = new SceneObject[layouts.Count];
         for (int i = 0; i < layouts.Count; i++) platforms[i] = world.Add(PuzzlePlatforms.Build(layouts[i], i));
 
-        var gameControl = PuzzleHud.Build(world);
+        var gameControl = PuzzleHud.Build(world, layouts.Count);
         var cube = world.Add(BuildCube(gameControl));
         foreach (var platform in platforms)
             platform.transform.Find("Goal")!.sceneObject.GetBehaviour<GoalLight>()!.cube = cube.GetBehaviour<TheCube>()!;
@@ -86,7 +86,6 @@ public static class PuzzleScene
             HintCard = hud.Find("Hud/HintCard")!.sceneObject,
             HintText = LabelAt(hud, "Hud/HintCard/Arrow"),
         });
-        LayoutSelectScreen.AddLayouts(gameControl, layouts.Count);
         LayoutSelectScreen.Wire(gameControl, layouts.Count);
         ButtonAt(hud, "Hud/Buttons/Restart").onClick = controler.Restart;
         ButtonAt(hud, "Hud/Buttons/Hint").onClick = hint.Show;
