@@ -4,9 +4,9 @@ using Swarmgate.Game;
 namespace Swarmgate.Content;
 
 /// <summary>
-/// The keys that move between screens, in every scene: Escape closes the dialog in front, leaves the
-/// puzzle, opens the pause menu in a level and asks the host to quit anywhere else; Space and Enter
-/// press the main button of what is shown. A run in progress pauses when the window loses focus.
+/// The keys that move between screens, in every scene: Escape closes the dialog in front (the
+/// puzzle's layout select too), leaves the puzzle, opens the pause menu in a level and asks the host
+/// to quit anywhere else; Space and Enter press the main button of what is shown. A run in progress pauses when the window loses focus.
 /// </summary>
 public sealed class Navigation : Behaviour
 {
@@ -40,6 +40,7 @@ public sealed class Navigation : Behaviour
         var screens = Screens();
         if (screens != null && FrontDialog(screens) is Panel dialog) dialog.SetActive(false);
         else if (OpenOverlay() is EscapeCloses overlay) overlay.close();
+        else if (world.Find<LayoutSelect>() is { isOpen: true } select) select.Close();
         else if (world.scenes.current == PuzzleScene.Name) world.scenes.Load(PuzzleScene.RunnerLevel(world));
         else if (screens?.GetPanel(PauseMenu.Title) is Panel pause) pause.SetPanel();
         else world.Quit();

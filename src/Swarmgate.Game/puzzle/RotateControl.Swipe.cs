@@ -9,7 +9,10 @@ namespace Swarmgate.Game;
 /// </summary>
 public sealed partial class RotateControl
 {
-    /// <summary>A touch is followed only from its beginning: one held down since before the controls came on is not.</summary>
+    /// <summary>
+    /// A touch is followed only from a beginning the controller watched: one held down since before
+    /// the controls came on, or begun while they rested, is not.
+    /// </summary>
     bool sawTouchBegin;
     Vector2 pressPosition;
     bool pressSeen;
@@ -67,6 +70,13 @@ public sealed partial class RotateControl
             pressPosition = fingerUpPosition;
         }
         if (touch.phase is TouchPhase.Ended or TouchPhase.Canceled) pressSeen = false;
+    }
+
+    /// <summary>The controller stops watching (it rests or is switched off): the touch under way is not followed on.</summary>
+    void ForgetTouch()
+    {
+        sawTouchBegin = false;
+        pressSeen = false;
     }
 
     void TestSwipe(Touch touch)

@@ -66,6 +66,8 @@ public sealed partial class RotateControl : Behaviour
 
     public override void OnDestroy() => OnSwipe -= SwipeDetector_OnSwipe;
 
+    public override void OnDisable() => ForgetTouch();
+
     public override void OnPhysicsStep() => physicsSteps++;
 
     public override void OnFrame()
@@ -76,6 +78,7 @@ public sealed partial class RotateControl : Behaviour
         if (!canMove)
         {
             heldBack = null;
+            ForgetTouch();
             return;
         }
         ReadKeys();

@@ -113,6 +113,24 @@ public sealed class SwipeTests
         Assert.Equal(("Idle", "Idle"), (rig.pivotAnimator.currentState, rig.cubeAnimator.currentState));
     }
 
+    /// <summary>The layout select's case: one tap's start must not become the start of the next, begun while the controls rested.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(Touch.MouseId)]
+    public void A_touch_begun_while_the_controls_rested_is_not_measured_from_an_earlier_one(int finger)
+    {
+        var rig = ReadyRig();
+        rig.Touch(TouchPhase.Began, Start, finger);
+        rig.control.enabled = false;
+        rig.Touch(TouchPhase.Ended, Start, finger);
+        rig.Touch(TouchPhase.Began, Start + new Vector2(300, 0), finger);
+        rig.control.enabled = true;
+        rig.Wait(0.75f);
+        rig.Touch(TouchPhase.Ended, Start + new Vector2(300, 5), finger);
+
+        Assert.Equal(("Idle", "Idle"), (rig.pivotAnimator.currentState, rig.cubeAnimator.currentState));
+    }
+
     /// <summary>The same quick flick: a finger's short first move closes the stage, the mouse's does not.</summary>
     [Theory]
     [InlineData(0, "Idle")]

@@ -47,7 +47,7 @@ public sealed class ProgressTests : IDisposable
     }
 
     [Fact]
-    public void A_locked_layout_cannot_be_picked_and_the_select_holds_the_cuboid()
+    public void A_locked_layout_cannot_be_picked_the_select_holds_the_cuboid_and_Escape_closes_it()
     {
         using var puzzle = new PuzzleDriver().Begin();
         puzzle.driver.Tap("Hud/Buttons/Layouts");
@@ -55,8 +55,14 @@ public sealed class ProgressTests : IDisposable
         puzzle.PressKey(Key.Right);
         Assert.Null(puzzle.cube.transform.parent);
 
-        puzzle.driver.Tap("Select/Card/Close");
+        puzzle.PressKey(Key.Escape);
+        Assert.Equal(PuzzleScene.Name, puzzle.world.scenes.current);
         puzzle.Roll(SwipeDirection.Right);
+        puzzle.WaitUntil(() => puzzle.ready, "the roll's end");
+
+        puzzle.driver.Tap("Hud/Buttons/Layouts");
+        puzzle.driver.Tap("Select/Card/Close");
+        puzzle.Roll(SwipeDirection.Left);
     }
 
     [Theory]
