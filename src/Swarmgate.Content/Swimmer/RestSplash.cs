@@ -5,7 +5,7 @@ using Swarmgate.Game;
 
 namespace Swarmgate.Content.Swimmer;
 
-/// <summary>Splashes once when its swimmer comes to rest: a sound and a ring of ripples on the water about its head.</summary>
+/// <summary>Splashes once when its swimmer comes to rest: a ring of ripples on the water about its head, and a splash through its school's voice.</summary>
 public sealed class RestSplash : Behaviour
 {
     Arrow arrow = null!;
@@ -22,7 +22,7 @@ public sealed class RestSplash : Behaviour
     {
         if (splashed || !arrow.finished || transform.parent != null) return;
         splashed = true;
-        GetBehaviour<SoundSource>()!.PlayOneShot(SwimmerSounds.Splash);
+        arrow.player.GetBehaviour<SplashVoice>()?.Splash();
         var at = look.head.position;
         Destroy(Instantiate(Ripple, new Vector3(at.X, RacePool.WaterTop + 0.01f, at.Z), Quaternion.Identity), 1f);
     }

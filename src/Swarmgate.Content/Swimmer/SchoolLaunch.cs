@@ -18,7 +18,7 @@ public sealed class SchoolLaunch : Behaviour
     public float nearReach = 10f;
     public float fullReach = 37f;
     public int fullSchool = 120;
-    /// <summary>Degrees above the water at which the school leaves.</summary>
+    /// <summary>Degrees above the water at which the school leaves, the tilt of the launch cursor.</summary>
     public float angle = 35f;
     bool pushed;
     bool launched;

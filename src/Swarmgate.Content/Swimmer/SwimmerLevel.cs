@@ -20,6 +20,7 @@ public static class SwimmerLevel
     const float SwimHeight = 0.18f;
     /// <summary>From where the school stops to the pool's edge.</summary>
     public const float EdgeDistance = 2f;
+    /// <summary>Degrees above the water at which the school leaves: the launch cursor's tilt.</summary>
     const float LaunchAngle = 35f;
     /// <summary>Seconds the finish card stays see-through after the launch, while the school is in the air.</summary>
     const float FinishHold = 3.4f;
@@ -108,7 +109,8 @@ public static class SwimmerLevel
     {
         var player = school.sceneObject;
         player.Add(new SoundSource());
-        player.Add(new SchoolLaunch { player = school, button = hud.launch, launchMark = hud.launchMark });
+        player.Add(new SplashVoice());
+        player.Add(new SchoolLaunch { player = school, button = hud.launch, launchMark = hud.launchMark, angle = LaunchAngle });
         var race = new SceneObject("race");
         race.Add(new SoundSource());
         race.Add(new LeftoverSwimmers { lost = LostSwimmer.Template });

@@ -30,7 +30,6 @@ public static class SwimmerMember
         root.Add(new Arrow { target = new Filter { tags = new[] { WaterTag, WallTag } }, rotationSpeed = new Vector3(0, 0, 540), moveSpeed = 0 });
         root.Add(new RigidBody { isKinematic = true, useGravity = true });
         root.Add(new SphereVolume { radius = 0.09f * ModelScale, isTrigger = false });
-        root.Add(new SoundSource { volume = 0.5f });
         var head = new SceneObject("head", root.transform);
         head.transform.localPosition = new Vector3(0, 0, HeadZ);
         var body = new SceneObject("body", root.transform).transform;
