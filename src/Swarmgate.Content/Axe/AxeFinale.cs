@@ -6,7 +6,8 @@ namespace Swarmgate.Content.Axe;
 /// line when it takes the best gate of every row (so the level's seed cannot make it easy or out
 /// of reach), a row of raiders further on,
 /// raiders patrolling a loop, one raider pacing from side to side, and the longship with its crew at
-/// <see cref="shipDistance"/>. Every throw meets the wall first; what gets past it spreads wider the
+/// <see cref="shipDistance"/>. The run starts with <see cref="startAxes"/> (at least 2, so that a
+/// shrinking gate can leave some). Every throw meets the wall first; what gets past it spreads wider the
 /// more axes there are, and fells more of the raiders behind.
 /// </summary>
 public sealed record AxeFinale(
@@ -17,7 +18,8 @@ public sealed record AxeFinale(
     bool pacer,
     int crew,
     int crewHealth,
-    float shipDistance = 14f) : LevelFinale
+    float shipDistance = 14f,
+    int startAxes = 4) : LevelFinale
 {
     const int LeastWall = 3;
 

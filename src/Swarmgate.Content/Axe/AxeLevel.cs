@@ -14,8 +14,6 @@ public static class AxeLevel
 {
     public const float LaneWidth = 1.6f;
     public const float PieceLength = 8f;
-    /// <summary>Axes carried from the start: enough that the first row's shrinking gate leaves some.</summary>
-    const int StartCount = 4;
     const float CursorReach = 6f;
     /// <summary>Seconds the finish screen stays see-through after the throw.</summary>
     const float FinishHold = 2.4f;
@@ -38,7 +36,7 @@ public static class AxeLevel
             cursorTime = 3.2f,
             cursorAngle = 12f,
             cursorCurve = AimCursor.Swing(2.4f),
-            startArrows = StartCount,
+            startArrows = finale.startAxes,
         };
         var track = Track(kit, row, axe.startArrows);
         var level = RunnerLevel.Build(world, row.number, axe, AxeMember.Template, kit, track);

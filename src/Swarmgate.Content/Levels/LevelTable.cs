@@ -37,8 +37,8 @@ public static class LevelTable
 
     public static readonly IReadOnlyList<LevelRow> All =
     [
-        new(1, Variant.AxeThrower, 40, Rules(add: (4, 12), multiply: (2, 3), decrease: (3, 9), divide: (2, 3)), Summer,
-            new AxeFinale(wallShare: 0.12f, secondRow: [2, 2, 2], walkers: 2, walkerHealth: 2, pacer: false, crew: 2, crewHealth: 2)),
+        new(1, Variant.AxeThrower, 40, Rules(add: (4, 12), multiply: (2, 3), decrease: (1, 5), divide: (2, 3)), Summer,
+            new AxeFinale(wallShare: 0.08f, secondRow: [2, 2, 2], walkers: 2, walkerHealth: 2, pacer: false, crew: 2, crewHealth: 2, startAxes: 12)),
         new(2, Variant.KnifeThrower, 48, Rules(add: (5, 14), multiply: (2, 3), decrease: (4, 10), divide: (2, 3)), Harbour,
             new KnifeFinale(30, [new([6, 6]), new([7, 8, 7]), new([9, 9], pacer: 6), new([10, 12, 10]), new([12, 12, 12], pacer: 8)])),
         new(3, Variant.CrowdBattle, 52, Rules(add: (5, 15), multiply: (2, 3), decrease: (4, 12), divide: (2, 4)), Autumn,
