@@ -54,6 +54,7 @@ static class PuzzleClips
             .Active("Banner", (0f, false))
             .Active("EndShade", (0f, false))
             .Active("Hud/Buttons", (0f, true))
+            .Scale("ClearCard", true, (0f, new Vector3(0.6f, 0.6f, 1f)), (0.25f, new Vector3(1.08f, 1.08f, 1f)), (0.4f, Vector3.One))
             .Scale("Hud/Chips/Level", true, (1f, new Vector3(1.3f, 1.3f, 1f)), (1.5f, Vector3.One)));
 
         flow.AddState("Ending", new AnimationClip("Ending", 1.2f)

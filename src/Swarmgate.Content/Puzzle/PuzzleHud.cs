@@ -40,6 +40,10 @@ static class PuzzleHud
         flash.Add(new Image { color = FlashColour.WithAlpha(0f), raycastTarget = false });
         flash.SetActive(false);
 
+        var cleared = Element(root, "ClearCard", new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(820, 170));
+        cleared.Add(new Image { color = BannerColour, rounded = 60f, raycastTarget = false });
+        AddLabel(cleared, "Text", "", 64f, Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 150));
+
         var back = Element(root, "Back", new Vector2(0f, 1f), new Vector2(130, -90), new Vector2(220, 110));
         back.Add(new Image { color = ChipColour, rounded = 55f });
         back.Add(new Button { onClick = () => world.scenes.Load(PuzzleScene.RunnerLevel(world)) });

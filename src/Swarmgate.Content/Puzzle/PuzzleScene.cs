@@ -78,6 +78,8 @@ public static class PuzzleScene
             TotalParText = LabelAt(hud, "Banner/Par/Value"),
             TotalBestText = LabelAt(hud, "Banner/Best/Value"),
             VerdictText = LabelAt(hud, "Banner/Verdict"),
+            ClearCard = hud.Find("ClearCard")!.sceneObject,
+            ClearText = LabelAt(hud, "ClearCard/Text"),
         });
         var hint = gameControl.Add(new PuzzleHint
         {

@@ -12,6 +12,7 @@ namespace Swarmgate.Game;
 public sealed class PuzzleScore : Behaviour
 {
     const string None = "–";
+    const float ClearShown = 1.8f;
 
     public PuzzleLayout[] Layouts = [];
     public Label MovesText = null!;
@@ -21,6 +22,9 @@ public sealed class PuzzleScore : Behaviour
     public Label TotalParText = null!;
     public Label TotalBestText = null!;
     public Label VerdictText = null!;
+    /// <summary>A card that tells, while the next layout comes in, how the clear went.</summary>
+    public SceneObject ClearCard = null!;
+    public Label ClearText = null!;
     public int Moves;
 
     PuzzleRecords records = null!;
@@ -38,6 +42,7 @@ public sealed class PuzzleScore : Behaviour
         controler.LayoutStarted += Start;
         controler.LayoutCleared += Clear;
         GetBehaviour<RotateControl>()!.Rolled += _ => Count();
+        ClearCard.SetActive(false);
         Start(controler.PlatformCounter);
     }
 
@@ -57,10 +62,23 @@ public sealed class PuzzleScore : Behaviour
 
     void Clear(int index)
     {
-        records.Clear(index, Moves);
+        bool newBest = records.Clear(index, Moves);
         Show();
         if (index == Layouts.Length - 1) ShowTotals();
+        else ShowClear(newBest);
     }
+
+    void ShowClear(bool newBest)
+    {
+        int par = pars[layout];
+        ClearText.text = Moves <= par ? $"★ On par: {Text(Moves)} moves"
+            : newBest ? $"New best: {Text(Moves)} moves"
+            : $"Cleared in {Text(Moves)} · par {Text(par)}";
+        ClearCard.SetActive(true);
+        Invoke(HideClear, ClearShown);
+    }
+
+    void HideClear() => ClearCard.SetActive(false);
 
     void Show()
     {

@@ -27,6 +27,7 @@ public sealed class ProgressTests : IDisposable
             foreach (var roll in Detour) first.Roll(roll);
             Assert.Equal("2", first.Text("Hud/Chips/Moves/Value"));
             first.Clear(Solution(0));
+            Assert.Equal($"New best: {par + 2} moves", first.Text("ClearCard/Text"));
             Assert.Equal(("2", "0"), (first.Text("Hud/Chips/Level/Value"), first.Text("Hud/Chips/Moves/Value")));
         }
 
@@ -42,6 +43,10 @@ public sealed class ProgressTests : IDisposable
         again.WaitUntil(() => again.ready && again.controler.PlatformCounter == 0, "the first layout again");
         Assert.Equal(($"{par + 2}", par.ToString()), (again.Text("Hud/Chips/Best/Value"), again.Text("Hud/Chips/Par/Value")));
         again.Clear(Solution(0));
+        Assert.True(again.Shown("ClearCard"));
+        Assert.Equal($"★ On par: {par} moves", again.Text("ClearCard/Text"));
+        again.Run(1f);
+        Assert.False(again.Shown("ClearCard"));
         again.driver.Tap("Hud/Buttons/Layouts");
         Assert.Equal($"★ best {par}", again.Text("Select/Card/Layout1/Note"));
     }
