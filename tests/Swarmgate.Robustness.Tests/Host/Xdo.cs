@@ -18,6 +18,7 @@ sealed class Xdo
     public static Xdo ForWindow(string display)
     {
         string window = Run(display, 30, "search", "--sync", "--name", "Swarmgate").Split('\n')[0].Trim();
+        Run(display, 10, "mousemove", "--window", window, "270", "480"); // keys go to the window under the pointer
         Thread.Sleep(1000); // the first scene is built once the window is up
         return new Xdo(display, window);
     }
@@ -33,7 +34,7 @@ sealed class Xdo
     {
         foreach (var key in keys)
         {
-            Run(display, 10, "key", "--delay", "12", key); // to the window under the pointer, as a keyboard does
+            Run(display, 10, "key", "--delay", "12", key);
             Thread.Sleep(100);
         }
     }
