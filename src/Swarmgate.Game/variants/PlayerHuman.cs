@@ -54,6 +54,8 @@ public class PlayerHuman : PlayerBase
     readonly List<Vector3> positions = new();
     /// <summary>The formation offsets, one per follower, in the scene's order.</summary>
     readonly List<Vector3> offsets = new();
+    // The numbers the labels show, so that a label is rewritten (and a string made) only when its number changes.
+    int shownCount = -1, shownScore = -1;
 
     /// <summary>The forward distance the leader covers in one physics step.</summary>
     public float moveStep => velocity * world.clock.fixedDeltaTime;
@@ -100,7 +102,7 @@ public class PlayerHuman : PlayerBase
             else Run();
         }
         else if (isStarted && !isFinishing && !isOver) leaderAnimator.SetBool("Dead", true);
-        txtScore.text = score.ToString(CultureInfo.InvariantCulture);
+        Show(txtScore, score, ref shownScore);
     }
 
     void TurnTowardsSteering()
@@ -145,8 +147,7 @@ public class PlayerHuman : PlayerBase
         cam.position = new Vector3(0, 0, leader.position.Z);
         leaderAnimator.SetBool("Start", game.isPlaying);
         if (leader.position.Z > finishLine.position.Z) BeginBattle();
-        int shown = Math.Max(0, Math.Min(currentArrowsCount - 1, characters.Count));
-        txtCurrentCount.text = shown.ToString(CultureInfo.InvariantCulture);
+        Show(txtCurrentCount, Math.Max(0, Math.Min(currentArrowsCount - 1, characters.Count)), ref shownCount);
     }
 
     void BeginBattle()
@@ -164,6 +165,13 @@ public class PlayerHuman : PlayerBase
         FrameTheFight();
         if (!isOver && game.isPlaying) JudgeTheBattle();
         txtCurrentCount.text = "";
+    }
+
+    static void Show(Label label, int value, ref int shown)
+    {
+        if (value == shown && label.text.Length > 0) return;
+        shown = value;
+        label.text = value.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The camera rig follows the middle of the crowd's fighting front, never behind the leader's fighter.</summary>
