@@ -40,6 +40,7 @@ public sealed class SwimmerHud
         swum.SetActive(false);
         (meter, launchMark) = BuildMeter(root);
         launch = Button(root, "Launch", "TAP TO SWIM!", PlayFill, Bottom, new Vector2(0, 170), new Vector2(700, 180), 88f);
+        launch.sceneObject.Add(new MainButton());    // Space and Enter launch too
         launch.sceneObject.SetActive(false);
         world.Add(root);
     }

@@ -55,8 +55,10 @@ public sealed class SwimmerPlaythroughTests
         Assert.All(driver.world.FindAll<Gate>(), g => Assert.NotNull(g.deathSperm));
     }
 
-    [Fact]
-    public void The_launch_button_sends_the_school_at_once_while_the_meter_swings_and_only_once()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_launch_button_or_the_space_key_sends_the_school_at_once_while_the_meter_swings_and_only_once(bool byKey)
     {
         using var driver = new GameDriver("L4", 4);
         var school = (PlayerSperm)driver.game!.player;
@@ -67,7 +69,8 @@ public sealed class SwimmerPlaythroughTests
         float meterFrom = driver.world.clock.time;
         driver.Run(0.5f);
 
-        driver.Tap("Launch");
+        if (byKey) driver.PressKey(Key.Space);
+        else driver.Tap("Launch");
 
         Assert.True(school.isOver);
         Assert.True(driver.world.clock.time < meterFrom + school.cursorTime - 2, "launched long before the meter's time was up");
