@@ -47,6 +47,7 @@ public sealed class SchoolLaunch : Behaviour
         if (!player.isFinishing || player.isOver) return;
         if (!pushed) Push();
         player.Shoot();
+        button.sceneObject.SetActive(false);
     }
 
     /// <summary>The meter swings on after the launch; the mark keeps the power the school left with.</summary>
