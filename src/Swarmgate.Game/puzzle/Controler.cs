@@ -107,7 +107,7 @@ public sealed class Controler : Behaviour
     /// </summary>
     public void GoToPlatform(int index)
     {
-        if (index < 0 || index >= Platforms.Length || !isBegin || !(isPlaying || isEnded)) return;
+        if (index < 0 || index >= Platforms.Length || !(isPlaying || isEnded)) return;
         PlatformCounter = index;
         control.enabled = false;
         animator.Play("Switching");

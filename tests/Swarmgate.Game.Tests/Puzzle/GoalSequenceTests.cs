@@ -115,7 +115,7 @@ public sealed class GoalSequenceTests
     }
 
     [Fact]
-    public void The_last_goal_plays_the_ending_and_still_returns_the_cuboid()
+    public void The_last_goal_plays_the_ending_returns_the_cuboid_and_holds_the_controls()
     {
         var rig = new PuzzleRig(levels: 1);
         float entry = EnterGoalStanding(rig);
@@ -124,8 +124,16 @@ public sealed class GoalSequenceTests
         Assert.Equal("Ending", rig.flowAnimator.currentState);
         Assert.Equal(1, rig.controler.PlatformCounter);
         Assert.True(rig.platforms[0].activeSelf);
+        Assert.False(rig.Goal(0).sceneObject.activeSelf);
         Assert.Equal("1", rig.levelNumber.text);
         Assert.Equal(Vector3.Zero, rig.cube.transform.position);
-        Assert.True(rig.control.canMove);
+        Assert.False(rig.control.enabled);
+
+        rig.controler.GoToPlatform(0);
+        rig.Wait(1f);
+        Assert.True(rig.control.enabled && rig.control.canMove);
+        Assert.True(rig.Goal(0).sceneObject.activeSelf);
+        Assert.False(rig.GoalSink(0).enabled);
+        Assert.Equal(new Vector3(4f, -0.75f, 0f), rig.Goal(0).transform.localPosition);
     }
 }
