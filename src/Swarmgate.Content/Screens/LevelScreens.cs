@@ -61,7 +61,7 @@ public sealed class LevelScreens
         (finish, next, var cleared) = BuildEnd(root, FinishTitle, "COMPLETE!", $"Level {levelNumber} cleared", "Next", WinFill);
         (finishCount, finishResult, finishBest) = BuildResults(cleared.transform.parent!.sceneObject);
         gameOverReach = Text(gameOverCause.transform.parent!.sceneObject, "Reach", "", 64f, Ink, Top, new Vector2(0, -430), new Vector2(820, 80));
-        (pause, resume, var restart, var pauseSettings, var quit) = BuildPause(root);
+        (pause, resume, var restart, var pauseSettings, var quit) = BuildPause(root, levelNumber);
         settings = new SettingsDialog(world, root, manager, levelNumber, name => greeting.text = Greeting(name));
         manager.panels.AddRange([start, game, gameOver, finish, pause, settings.panel]);
         foreach (var main in new[] { play, retry, next, resume, settings.close }) main.sceneObject.Add(new MainButton());
@@ -134,16 +134,17 @@ public sealed class LevelScreens
         Text(dot, "Text", number.ToString(), 60f, ink, Middle, Vector2.Zero, new Vector2(104, 104));
     }
 
-    static (PauseMenu, Button resume, Button restart, Button settings, Button quit) BuildPause(SceneObject root)
+    static (PauseMenu, Button resume, Button restart, Button settings, Button quit) BuildPause(SceneObject root, int levelNumber)
     {
         var panel = Panel(root, new PauseMenu(), PauseMenu.Title, dialog: true);
-        Shade(panel.sceneObject);
-        var card = Card(panel.sceneObject, "Card", Middle, Vector2.Zero, new Vector2(820, 1060), CardFill, 70f);
-        Text(card, "Heading", "PAUSED", 120f, Ink, Top, new Vector2(0, -130), new Vector2(760, 150));
-        var resume = Button(card, "Resume", "Resume", PlayFill, Top, new Vector2(0, -340), new Vector2(600, 170), 96f);
-        var restart = Button(card, "Restart", "Restart", QuietFill, Top, new Vector2(0, -550), new Vector2(600, 140), 72f);
-        var settings = Button(card, "Settings", "Settings", QuietFill, Top, new Vector2(0, -730), new Vector2(600, 140), 72f);
-        var quit = Button(card, "Quit", "Quit", LoseFill, Top, new Vector2(0, -910), new Vector2(600, 140), 72f);
+        Shade(panel.sceneObject, PausedFill);
+        var card = Card(panel.sceneObject, "Card", Middle, Vector2.Zero, new Vector2(820, 1120), CardFill, 70f);
+        Text(card, "Heading", "PAUSED", 120f, Ink, Top, new Vector2(0, -120), new Vector2(760, 150));
+        Text(card, "Level", $"Level {levelNumber}", 56f, QuietFill, Top, new Vector2(0, -225), new Vector2(760, 70), bold: false);
+        var resume = Button(card, "Resume", "Resume", PlayFill, Top, new Vector2(0, -390), new Vector2(600, 170), 96f);
+        var restart = Button(card, "Restart", "Restart", QuietFill, Top, new Vector2(0, -600), new Vector2(600, 140), 72f);
+        var settings = Button(card, "Settings", "Settings", QuietFill, Top, new Vector2(0, -780), new Vector2(600, 140), 72f);
+        var quit = Button(card, "Quit", "Quit", LoseFill, Top, new Vector2(0, -960), new Vector2(600, 140), 72f);
         return (panel, resume, restart, settings, quit);
     }
 

@@ -12,6 +12,8 @@ static class ScreenKit
     public static readonly Color DialogFill = Color.FromBytes(250, 248, 255);
     public static readonly Color BadgeFill = Color.FromBytes(255, 255, 255, 200);
     public static readonly Color DimFill = Color.FromBytes(24, 16, 56, 110);
+    /// <summary>Deeper than <see cref="DimFill"/>: the world stands still behind it.</summary>
+    public static readonly Color PausedFill = Color.FromBytes(24, 16, 56, 170);
     public static readonly Color HintFill = Color.FromBytes(24, 16, 56, 120);
     public static readonly Color FieldFill = Color.FromBytes(236, 232, 248);
     public static readonly Color Faint = Color.FromBytes(150, 140, 180);
@@ -42,11 +44,11 @@ static class ScreenKit
     }
 
     /// <summary>A full-size shade over everything behind; it also keeps presses from reaching what lies under it.</summary>
-    public static void Shade(SceneObject parent)
+    public static void Shade(SceneObject parent, Color? colour = null)
     {
         var shade = new SceneObject("Shade", parent.transform);
         shade.Add(new UIRect());
-        shade.Add(new Image { color = DimFill });
+        shade.Add(new Image { color = colour ?? DimFill });
     }
 
     /// <summary>A rounded backing card, so that text stays readable over the 3D scene.</summary>
