@@ -4,10 +4,11 @@ using Swarmgate.Engine;
 namespace Swarmgate.Robustness.Tests.Host;
 
 /// <summary>The real game played through its window: short key taps count, and two games on one data folder keep its file whole.</summary>
+[Collection("Global")] // the screens are laid out in a headless world first
 public sealed class PlayerInputTests : IDisposable
 {
-    // Where the start screen's Settings button and the dialog's name field and volume slider are in the 540 x 960 window.
-    const int SettingsX = 445, SettingsY = 50, NameX = 270, NameY = 600, VolumeY = 360, VolumeLeft = 90, VolumeRight = 450;
+    /// <summary>Where the start screen's Settings button and the dialog's name field and volume slider lie in the window as it opens.</summary>
+    static readonly ScreenPlaces places = ScreenPlaces.OfFirstLevel();
 
     readonly string folder = Directory.CreateTempSubdirectory("swarmgate-robust-input-").FullName;
 
@@ -26,7 +27,7 @@ public sealed class PlayerInputTests : IDisposable
         // may take a while to get there; once the dialog is open its shade takes the later presses.
         for (int press = 0; press < 3; press++)
         {
-            player.Press(SettingsX, SettingsY);
+            player.Press(places.settings);
             Thread.Sleep(400);
         }
         return player;
@@ -35,11 +36,12 @@ public sealed class PlayerInputTests : IDisposable
     /// <summary>The volume slider's knob swept from end to end and back, a few times: a stored volume at every frame.</summary>
     static IEnumerable<(int, int)> Sweeps()
     {
+        var (left, right, y) = places.volume;
         for (int sweep = 0; sweep < 4; sweep++)
             for (int step = 0; step <= 36; step++)
             {
-                int x = VolumeLeft + (VolumeRight - VolumeLeft) * step / 36;
-                yield return (sweep % 2 == 0 ? x : VolumeLeft + VolumeRight - x, VolumeY);
+                int x = left + (right - left) * step / 36;
+                yield return (sweep % 2 == 0 ? x : left + right - x, y);
             }
     }
 
@@ -52,7 +54,7 @@ public sealed class PlayerInputTests : IDisposable
         try
         {
             var player = OpenSettings(display.name);
-            player.Press(NameX, NameY);
+            player.Press(places.name);
             player.Tap("BackSpace", "BackSpace");
             Thread.Sleep(500);
             Assert.Equal("Ann", StoredName());

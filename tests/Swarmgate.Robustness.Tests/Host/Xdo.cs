@@ -24,7 +24,7 @@ sealed class Xdo
     }
 
     /// <summary>Presses the left button at a point of the window (pixels from its top left) and lets go a good while later.</summary>
-    public void Press(int x, int y) => Run(display, 10, "mousemove", "--window", window, $"{x}", $"{y}", "mousedown", "1", "sleep", "0.15", "mouseup", "1");
+    public void Press((int x, int y) at) => Run(display, 10, "mousemove", "--window", window, $"{at.x}", $"{at.y}", "mousedown", "1", "sleep", "0.15", "mouseup", "1");
 
     /// <summary>
     /// Taps keys by name, each down for a few milliseconds only, less than a frame, and a few frames
