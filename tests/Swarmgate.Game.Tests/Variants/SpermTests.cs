@@ -50,11 +50,12 @@ public class SpermTests
 
         gate.OnTriggerEnter(rig.swimmers.arrows[0].GetBehaviour<Volume>()!);
         for (int i = 0; i < 6 && rig.swimmers.currentArrowsCount == 2; i++) rig.Step();
-        rig.Step();
 
+        // The three new swimmers are not yet activated: the gate has told them to keep their halo.
         Assert.Equal(5, rig.swimmers.arrows.Count);
+        Assert.All(rig.swimmers.arrows, a => Assert.True(SwimmerRig.Look(a).stop));
         Assert.All(rig.swimmers.arrows, a => Assert.False(SwimmerRig.Look(a).isGood));
-        Assert.All(rig.swimmers.arrows, a => Assert.Contains(SwimmerRig.Shown(a), new[] { "plain", "bad" }));
+        rig.Step();
         var blinks = rig.swimmers.arrows.Select(_ => new HashSet<string>()).ToArray();
         for (int frame = 0; frame < 10; frame++)
         {
@@ -66,6 +67,25 @@ public class SpermTests
         rig.swimmers.ChangeArrows(1);
         rig.Step();
         Assert.Equal("plain", SwimmerRig.Shown(rig.swimmers.arrows[^1]));
+    }
+
+    [Theory]
+    [InlineData(true, "bad")]
+    [InlineData(false, "plain")]
+    public void A_swimmer_told_to_stop_before_its_activation_keeps_its_look_through_it(bool stop, string shown)
+    {
+        var rig = new SwimmerRig(p => p.startArrows = 1);
+        rig.Step();
+        var swimmer = rig.world.Instantiate(SwimmerRig.Swimmer, Vector3.Zero, Quaternion.Identity);
+        var look = SwimmerRig.Look(swimmer);
+        look.rate = 100;    // no blink in the way
+        look.stop = stop;
+        look.Play(isGood: false);
+
+        rig.Step();
+
+        Assert.Equal(shown, SwimmerRig.Shown(swimmer));
+        Assert.False(look.stop);
     }
 
     [Fact]
