@@ -30,7 +30,7 @@ public static class AxeLevel
             arrowsRadius = 0.16f,
             arrowsCount = 6,
             // Wide enough that a bigger swarm spreads over more of the raiders behind the wall.
-            arrowsShootRadius = 0.15f,
+            arrowsShootRadius = 0.2f,
             cameraRotation = 1.5f,
             attachCameraRotation = true,
             cursorTime = 3.2f,

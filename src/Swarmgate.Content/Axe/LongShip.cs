@@ -18,6 +18,8 @@ public static class LongShip
 
     public const float Length = 7f;
     const float Deck = 0.55f;
+    /// <summary>The crew stands close amidships, so that a wide enough throw can take them all and sink the ship.</summary>
+    const float CrewSpread = 2.6f;
 
     public static Ship Build(Transform parent, Vector3 position, RaiderColors colors, int crew, int crewHealth)
     {
@@ -44,7 +46,7 @@ public static class LongShip
         var enemies = new List<Enemy>();
         for (int i = 0; i < crew; i++)
         {
-            float x = crew == 1 ? 0 : -Length / 2 + 1.4f + i * (Length - 2.8f) / (crew - 1);
+            float x = crew == 1 ? 0 : (i / (crew - 1f) - 0.5f) * CrewSpread;
             enemies.Add(TargetFigures.Build(hull, new Vector3(x, Deck, -0.1f), colors, crewHealth));
         }
         root.Add(Animations());

@@ -81,6 +81,7 @@ public sealed class RunResults : Behaviour
         int value = measure?.Invoke() ?? count;
         string shown = outOf is int total ? $"{value} of {total}" : value.ToString(CultureInfo.InvariantCulture);
         screens.finishResult.text = measure == null ? "" : $"{measureName}: {shown}";
+        ShowStars(value);
         if (value > best)
         {
             best = value;
@@ -89,6 +90,18 @@ public sealed class RunResults : Behaviour
         }
         screens.finishBest.text = newBest ? "New best!" : $"Best: {best}";
         screens.finishBest.color = newBest ? ScreenKit.WinFill : ScreenKit.Ink;
+    }
+
+    /// <summary>One star for finishing, two for half the targets, three for all of them.</summary>
+    void ShowStars(int value)
+    {
+        int earned = outOf is not int total ? 0 : value >= total ? 3 : 2 * value >= total ? 2 : 1;
+        for (int i = 0; i < screens.finishStars.Length; i++)
+        {
+            var star = screens.finishStars[i];
+            star.sceneObject.SetActive(outOf != null);
+            star.color = i < earned ? ScreenKit.StarFill : ScreenKit.Faint.WithAlpha(0.5f);
+        }
     }
 
     void ShowLoss()

@@ -38,6 +38,8 @@ public sealed class LevelScreens
     public Label goal { get; }
     /// <summary>The share of the level run so far, along the top of the game screen.</summary>
     public Slider progress { get; }
+    /// <summary>Three stars, lit for the share of the finale's targets the run took; hidden for a measure without a total.</summary>
+    public Label[] finishStars { get; }
     public Label finishCount { get; }
     public Label finishResult { get; }
     public Label finishBest { get; }
@@ -59,8 +61,8 @@ public sealed class LevelScreens
         (game, progress, goal) = BuildGame(root, levelNumber);
         (gameOver, retry, gameOverCause) = BuildEnd(root, GameOverTitle, "GAME OVER", "The swarm ran out", "Retry", LoseFill);
         (finish, next, var cleared) = BuildEnd(root, FinishTitle, "COMPLETE!", $"Level {levelNumber} cleared", "Next", WinFill);
-        (finishCount, finishResult, finishBest) = BuildResults(cleared.transform.parent!.sceneObject);
-        gameOverReach = Text(gameOverCause.transform.parent!.sceneObject, "Reach", "", 64f, Ink, Top, new Vector2(0, -430), new Vector2(820, 80));
+        (finishStars, finishCount, finishResult, finishBest) = BuildResults(cleared.transform.parent!.sceneObject);
+        gameOverReach = Text(gameOverCause.transform.parent!.sceneObject, "Reach", "", 64f, Ink, Top, new Vector2(0, -470), new Vector2(820, 80));
         (pause, resume, var restart, var pauseSettings, var quit) = BuildPause(root, levelNumber);
         settings = new SettingsDialog(world, root, manager, levelNumber, name => greeting.text = Greeting(name));
         manager.panels.AddRange([start, game, gameOver, finish, pause, settings.panel]);
@@ -152,19 +154,22 @@ public sealed class LevelScreens
     {
         var panel = Panel(root, new Panel(), title);
         Shade(panel.sceneObject);
-        var card = Card(panel.sceneObject, "Card", new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900, 900), CardFill, 70f);
-        Text(card, "Heading", heading, 130f, colour, Top, new Vector2(0, -140), new Vector2(860, 160));
-        var text = Text(card, "Line", line, 56f, Ink, Top, new Vector2(0, -290), new Vector2(820, 140), bold: false);
+        var card = Card(panel.sceneObject, "Card", new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900, 1000), CardFill, 70f);
+        Text(card, "Heading", heading, 130f, colour, Top, new Vector2(0, -130), new Vector2(860, 160));
+        var text = Text(card, "Line", line, 56f, Ink, Top, new Vector2(0, -340), new Vector2(820, 140), bold: false);
         var button = Button(card, action, action, colour, Bottom, new Vector2(0, 150), new Vector2(560, 190), 100f);
         return (panel, button, text);
     }
 
     /// <summary>The finish card's account of the run: the count at the line, the variant's own result and the level's best.</summary>
-    static (Label count, Label result, Label best) BuildResults(SceneObject card)
+    static (Label[] stars, Label count, Label result, Label best) BuildResults(SceneObject card)
     {
-        var count = Text(card, "Count", "", 64f, Ink, Top, new Vector2(0, -390), new Vector2(820, 80));
-        var result = Text(card, "Result", "", 56f, Ink, Top, new Vector2(0, -470), new Vector2(820, 80), bold: false);
-        var best = Text(card, "Best", "", 56f, Ink, Top, new Vector2(0, -550), new Vector2(820, 80));
-        return (count, result, best);
+        var stars = new Label[3];
+        for (int i = 0; i < stars.Length; i++)
+            stars[i] = Text(card, "Star" + (i + 1), "★", 120f, Faint, Top, new Vector2((i - 1) * 130, -255), new Vector2(130, 130));
+        var count = Text(card, "Count", "", 64f, Ink, Top, new Vector2(0, -450), new Vector2(820, 80));
+        var result = Text(card, "Result", "", 56f, Ink, Top, new Vector2(0, -530), new Vector2(820, 80), bold: false);
+        var best = Text(card, "Best", "", 56f, Ink, Top, new Vector2(0, -610), new Vector2(820, 80));
+        return (stars, count, result, best);
     }
 }

@@ -21,6 +21,7 @@ static class ScreenKit
     public static readonly Color PuzzleFill = Color.FromBytes(64, 186, 214);
     public static readonly Color LoseFill = Color.FromBytes(255, 84, 112);
     public static readonly Color WinFill = Color.FromBytes(60, 196, 110);
+    public static readonly Color StarFill = Color.FromBytes(255, 190, 40);
     public static readonly Color QuietFill = Color.FromBytes(120, 104, 200);
 
     const float ShadowDrop = 12f;
