@@ -32,6 +32,10 @@ public sealed class RunResultsTests : IDisposable
             Assert.Equal($"{atLine} axes at the line", card.finishCount.text);
             Assert.Equal($"Targets felled: {felled} of {first.world.FindAll<Enemy>().Count}", card.finishResult.text);
             Assert.Equal("New best!", card.finishBest.text);
+            // A finished run lights one star, half the targets two, all of them three; unlit ones are faint.
+            int lit = card.finishStars.Count(star => star.color.a == 1);
+            int total = first.world.FindAll<Enemy>().Count;
+            Assert.Equal(felled == total ? 3 : 2 * felled >= total ? 2 : 1, lit);
         }
 
         using (var again = new GameDriver("L1", 1, dataDirectory: dataFolder))
