@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Swarmgate.Engine;
 
 namespace Swarmgate.Game;
 
@@ -20,5 +21,17 @@ public static partial class Extensions
         var texts = new List<string>();
         foreach (object? item in enumerable) texts.Add(Convert.ToString(item, CultureInfo.InvariantCulture) ?? "");
         return texts.ToArray();
+    }
+
+    /// <summary>
+    /// Shows <paramref name="value"/> on <paramref name="label"/>, making its text only when the value
+    /// differs from <paramref name="shown"/> (the value last shown) or the label has been cleared, so a
+    /// number that holds costs nothing per frame.
+    /// </summary>
+    public static void ShowNumber(this Label label, int value, ref int shown)
+    {
+        if (value == shown && label.text.Length > 0) return;
+        shown = value;
+        label.text = value.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Swarmgate.Engine;
 
@@ -102,7 +101,7 @@ public class PlayerHuman : PlayerBase
             else Run();
         }
         else if (isStarted && !isFinishing && !isOver) leaderAnimator.SetBool("Dead", true);
-        Show(txtScore, score, ref shownScore);
+        txtScore.ShowNumber(score, ref shownScore);
     }
 
     void TurnTowardsSteering()
@@ -147,7 +146,7 @@ public class PlayerHuman : PlayerBase
         cam.position = new Vector3(0, 0, leader.position.Z);
         leaderAnimator.SetBool("Start", game.isPlaying);
         if (leader.position.Z > finishLine.position.Z) BeginBattle();
-        Show(txtCurrentCount, Math.Max(0, Math.Min(currentArrowsCount - 1, characters.Count)), ref shownCount);
+        txtCurrentCount.ShowNumber(Math.Max(0, Math.Min(currentArrowsCount - 1, characters.Count)), ref shownCount);
     }
 
     void BeginBattle()
@@ -165,13 +164,6 @@ public class PlayerHuman : PlayerBase
         FrameTheFight();
         if (!isOver && game.isPlaying) JudgeTheBattle();
         txtCurrentCount.text = "";
-    }
-
-    static void Show(Label label, int value, ref int shown)
-    {
-        if (value == shown && label.text.Length > 0) return;
-        shown = value;
-        label.text = value.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The camera rig follows the middle of the crowd's fighting front, never behind the leader's fighter.</summary>

@@ -40,6 +40,8 @@ public class PlayerKnife : PlayerBase
     Vector3 defaultPosition;
     // A strike after the finale has ended can still take the last knife; the score is multiplied once.
     bool isScored;
+    // The numbers the labels show, so that a label is rewritten (and a string made) only when its number changes.
+    int shownCount = -1, shownScore = -1;
 
     /// <summary>A count of 0 past the finish line wins the run.</summary>
     public override bool isWon => finishedTime > 0;
@@ -65,7 +67,7 @@ public class PlayerKnife : PlayerBase
             if (!isOver && game.isPlaying) DriveThroughFinale();
             EaseCameraToFinishPose();
         }
-        txtCurrentCount.text = currentArrowsCount.ToString(CultureInfo.InvariantCulture);
+        txtCurrentCount.ShowNumber(currentArrowsCount, ref shownCount);
         if (!isOver) UpdateArrows();
     }
 
@@ -111,6 +113,8 @@ public class PlayerKnife : PlayerBase
 
     void ShowScore()
     {
+        if (score == shownScore) return;
+        shownScore = score;
         string shown = score.ToString(CultureInfo.InvariantCulture);
         foreach (var label in txtScore) label.text = shown;
     }

@@ -49,6 +49,26 @@ public class PlayerKnifeTests
         Assert.Equal(atLine, rig.knife.path.value);
     }
 
+    // Numbers from 300 up, since the runtime hands back one cached string for each smaller number.
+    [Fact]
+    public void The_count_and_score_labels_are_rewritten_only_when_their_numbers_change()
+    {
+        var rig = new KnifeRig(p => p.startArrows = 400);
+        rig.knife.score = 1000;
+        rig.Step();
+        string count = rig.knife.txtCurrentCount.text, score = rig.knife.txtScore[0].text;
+
+        rig.Step(3);
+        Assert.Equal(("400", "1000"), (count, score));
+        Assert.Same(count, rig.knife.txtCurrentCount.text);
+        Assert.Same(score, rig.knife.txtScore[0].text);
+
+        rig.knife.ChangeArrows(1);
+        rig.knife.score = 1001;
+        rig.Step();
+        Assert.Equal(("401", "1001"), (rig.knife.txtCurrentCount.text, rig.knife.txtScore[0].text));
+    }
+
     [Fact]
     public void A_finish_line_at_the_start_shows_the_run_complete_instead_of_dividing_by_zero()
     {
