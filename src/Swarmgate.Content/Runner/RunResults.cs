@@ -74,6 +74,7 @@ public sealed class RunResults : Behaviour
         else if (!lost && screens.finish.isActive) ShowWin();
     }
 
+    /// <summary>Rewritten every frame the card shows: a variant may fade the card in by animating its colours.</summary>
     void ShowWin()
     {
         int count = countAtLine ?? player.currentArrowsCount;
