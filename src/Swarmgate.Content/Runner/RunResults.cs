@@ -121,7 +121,7 @@ public sealed class RunResults : Behaviour
         return GatePassed() is Gate gate ? $"The {gate.text.text} gate took the last of your {members}" : $"The {members} ran out";
     }
 
-    /// <summary>The gate the player ran through last: the nearest behind it in the lane.</summary>
+    /// <summary>The gate that took effect last: the nearest used one behind the player in the lane.</summary>
     Gate? GatePassed()
     {
         var at = player.transform.position;
@@ -129,6 +129,7 @@ public sealed class RunResults : Behaviour
         float nearestDistance = float.MaxValue;
         foreach (var gate in world.FindAll<Gate>())
         {
+            if (!gate.isUsed) continue;
             var offset = at - gate.transform.position;
             if (offset.Z < -0.5f || offset.Z > 4f) continue;
             float distance = offset.Length();

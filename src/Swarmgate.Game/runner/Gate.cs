@@ -27,7 +27,8 @@ public partial class Gate : Behaviour
     public Template? deathSperm;
     public GateSchema[] schemas = Array.Empty<GateSchema>();
     bool isTouched;
-    bool isUsed;
+    /// <summary>Whether this gate has taken effect on the swarm.</summary>
+    public bool isUsed { get; private set; }
     public GateSchema schema = null!;
     float touchedTime;
     PlayerBase player = null!;

@@ -64,6 +64,17 @@ public sealed class RunResultsTests : IDisposable
     }
 
     [Fact]
+    public void Game_over_between_two_gates_names_the_one_that_took_effect()
+    {
+        // Hands off, L2's single knife runs down the seam of a ×2 | ÷2 row, level with both gates.
+        using var driver = new GameDriver("L2", 1, dataDirectory: dataFolder);
+        var run = new SteeringBot(null).Play(driver);
+
+        Assert.False(run.won);
+        Assert.Matches("^The [−÷][0-9]+ gate took the last of your knives$", Screens(driver).gameOverCause.text);
+    }
+
+    [Fact]
     public void Game_over_in_the_finale_says_how_many_axes_the_shield_wall_needs()
     {
         using var driver = new GameDriver("L1", 1, dataDirectory: dataFolder);
