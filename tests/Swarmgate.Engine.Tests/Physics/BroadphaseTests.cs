@@ -46,7 +46,8 @@ public class BroadphaseTests
     /// Triggers and solid volumes, each on its own object, moving or not, loose over the track and
     /// packed in swarms under a moving parent (a swarm of solid members, a swarm of moving triggers),
     /// with zones wider than many cells: the reports are exactly the pairs of overlapping volumes on
-    /// which one is a trigger and one moves.
+    /// which one is a trigger and one moves. So they are again after a step in which pieces that
+    /// stood still move, turn from trigger to solid or back, and go away.
     /// </summary>
     [Theory]
     [InlineData(1)]
@@ -57,6 +58,7 @@ public class BroadphaseTests
         var random = new Random(seed);
         var scene = new PhysicsScene();
         var pieces = new List<Piece>();
+        var objects = new Dictionary<string, SceneObject>();
 
         void Place(Piece piece, Transform? parent)
         {
@@ -65,7 +67,7 @@ public class BroadphaseTests
                 ? new SphereVolume { radius = piece.size.X, isTrigger = piece.trigger }
                 : new BoxVolume { size = piece.size, isTrigger = piece.trigger };
             var local = parent == null ? piece.at : piece.at - parent.position;
-            scene.Add(piece.name, volume, local, body: piece.moving && parent == null, parent: parent);
+            objects[piece.name] = scene.Add(piece.name, volume, local, body: piece.moving && parent == null, parent: parent);
             pieces.Add(piece);
         }
 
@@ -80,9 +82,11 @@ public class BroadphaseTests
         for (int i = 0; i < 300; i++)
             Place(Loose($"loose{i}", new Vector3(Spread(random, 10), Spread(random, 3), Spread(random, 40)), moving: random.Next(3) == 0), null);
 
+        var centres = new List<Vector3>();
         foreach (var (swarm, trigger, count) in new[] { ("solid", false, 250), ("triggers", true, 60) })
         {
             var centre = new Vector3(Spread(random, 3), 0f, Spread(random, 30));
+            centres.Add(centre);
             var parent = scene.AddEmpty(swarm, body: true).transform;
             parent.position = centre;
             for (int i = 0; i < count; i++)
@@ -95,15 +99,48 @@ public class BroadphaseTests
                 Place(Loose($"{swarm}-stand{i}", centre + new Vector3(Spread(random, 1f), Spread(random, 1f), Spread(random, 1f)), moving: false), null);
         }
 
-        var expected = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var a in pieces)
-            foreach (var b in pieces)
-                if (a != b && (a.trigger || b.trigger) && (a.moving || b.moving) && Overlaps(a, b))
-                    expected.Add($"{a.name} enter {b.name}");
+        SortedSet<string> Expected()
+        {
+            var pairs = new SortedSet<string>(StringComparer.Ordinal);
+            foreach (var a in pieces)
+                foreach (var b in pieces)
+                    if (a != b && (a.trigger || b.trigger) && (a.moving || b.moving) && Overlaps(a, b))
+                        pairs.Add($"{a.name} {b.name}");
+            return pairs;
+        }
 
+        var expected = Expected();
         var found = scene.Step();
-        Assert.Equal(expected, new SortedSet<string>(found, StringComparer.Ordinal));
+        Assert.Equal(expected, new SortedSet<string>(found.Select(r => r.Replace(" enter ", " ")), StringComparer.Ordinal));
         Assert.Equal(expected.Count, found.Length);
+
+        // First only moves, so that no volume comes or goes; then the rest.
+        foreach (bool moves in new[] { true, false })
+        {
+            foreach (var piece in pieces.Where(p => !p.moving && random.Next(3) == 0).ToList())
+            {
+                var obj = objects[piece.name];
+                var volume = obj.GetBehaviour<Volume>()!;
+                pieces.Remove(piece);
+                if (moves)
+                {
+                    // Some into the middle of a swarm, where they meet many members at once.
+                    var to = random.Next(2) == 0 ? centres[random.Next(centres.Count)] : piece.at;
+                    var moved = piece with { at = to + new Vector3(Spread(random, 2), Spread(random, 1), Spread(random, 2)) };
+                    if (pieces.Exists(other => NearlyTouching(moved, other))) moved = piece;
+                    obj.transform.position = moved.at;
+                    pieces.Add(moved);
+                }
+                else if (random.Next(2) == 0) volume.enabled = false;
+                else
+                {
+                    volume.isTrigger = !volume.isTrigger;
+                    pieces.Add(piece with { trigger = volume.isTrigger });
+                }
+            }
+            var overlapping = scene.Step().Where(r => !r.Contains(" leave ")).Select(r => r.Replace(" enter ", " ").Replace(" stay ", " "));
+            Assert.Equal(Expected(), new SortedSet<string>(overlapping, StringComparer.Ordinal));
+        }
     }
 
     static bool Overlaps(Piece a, Piece b) => Depth(a, b) > 0f;
