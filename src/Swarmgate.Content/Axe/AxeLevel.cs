@@ -13,7 +13,6 @@ namespace Swarmgate.Content.Axe;
 public static class AxeLevel
 {
     public const float LaneWidth = 1.6f;
-    public const float PieceLength = 8f;
     const float CursorReach = 6f;
     /// <summary>Seconds the finish screen stays see-through after the throw.</summary>
     const float FinishHold = 2.4f;
@@ -38,12 +37,12 @@ public static class AxeLevel
             cursorCurve = AimCursor.Swing(2.4f),
             startArrows = finale.startAxes,
         };
-        var track = Track(kit, row, axe.startArrows);
+        var track = kit.EvenPieces(row, axe.startArrows, kit.Finish(3, arch: false));
         var level = RunnerLevel.Build(world, row.number, axe, AxeMember.Template, kit, track);
         int wall = finale.Wall(FairRows.BestAtLine(track.rows, axe.startArrows));
         axe.cursor = AimCursor.Build(axe.transform, RunnerLevel.ContainerHeight, CursorReach);
         axe.sceneObject.Add(new ThrowOrder { player = axe });
-        float stopZ = TrackEnd(row.length) + 1;
+        float stopZ = TrackKit.TrackEnd(row.length) + 1;
         var arena = FinaleGround.Build(world, stopZ, finale, wall, row.colors.raiders, row.colors.scenery);
         axe.target = arena.cameraTarget;
         Report(level.results, wall, arena);
@@ -75,16 +74,6 @@ public static class AxeLevel
             foreach (var found in Graphics(child, path.Length == 0 ? child.sceneObject.name : path + "/" + child.sceneObject.name))
                 yield return found;
     }
-
-    /// <summary>Where the finishing piece begins: the ordinary pieces, all of one length, overshoot the level's length to a whole piece.</summary>
-    public static float TrackEnd(float length) => length <= 0 ? 0 : PieceLength * MathF.Ceiling(length / PieceLength);
-
-    /// <summary>A row of gates in the middle of every piece, planned from the level's seed.</summary>
-    static TrackPlan Track(TrackKit kit, LevelRow row, int startCount) => new(
-        row.length,
-        [kit.Plain(PieceLength)],
-        [kit.Finish(3, arch: false)],
-        kit.Rows(row.seed, startCount, FairRows.Every(PieceLength / 2, PieceLength, TrackEnd(row.length))));
 
     /// <summary>The axes' goal before the throw, the targets felled after it, and what stopped them when none are left.</summary>
     static void Report(RunResults results, int wall, FinaleGround.Arena arena)

@@ -14,7 +14,6 @@ namespace Swarmgate.Content.Crowd;
 public static class CrowdLevel
 {
     public const float LaneWidth = 1.8f;
-    public const float PieceLength = 8f;
     const float LeaderReach = 1.2f;
     const float FollowerSize = 0.72f, LeaderSize = 1f;
     /// <summary>Where the enemy group's front rank stands past the finish line.</summary>
@@ -50,11 +49,11 @@ public static class CrowdLevel
             cameraZSmooth = 0.06f,
             finishCamera = new Vector3(0, 7f, -9f),
         };
-        float trackEnd = TrackEnd(row.length);
+        float trackEnd = TrackKit.TrackEnd(row.length);
         float section = trackEnd / finale.rows;
         var rows = kit.Rows(row.seed, finale.start, Enumerable.Range(0, finale.rows).Select(i => i * section + RowDepth).ToList());
         var level = RunnerLevel.Build(world, row.number, human, null, kit,
-            new TrackPlan(row.length, [kit.Plain(PieceLength)], [kit.Finish(3, arch: false)], rows), runnerFigure: false);
+            new TrackPlan(row.length, [kit.Plain(TrackKit.PieceLength)], [kit.Finish(3, arch: false)], rows), runnerFigure: false);
         var crowdColors = new FighterColors(RunnerLooks.Shirt(row.number), Trousers, RunnerLooks.Shirt(row.number), Club);
         var enemyColors = new FighterColors(row.colors.raiders.tunic, row.colors.raiders.trousers, RaiderHelmet, RunnerLooks.Metal);
         BuildLeader(human, crowdColors, random);
@@ -72,9 +71,6 @@ public static class CrowdLevel
         AxeLevel.HoldBack(level.screens.gameOver.sceneObject, CardHold);
         return level;
     }
-
-    /// <summary>Where the finishing piece begins: the ordinary pieces, all of one length, overshoot the level's length to a whole piece.</summary>
-    public static float TrackEnd(float length) => length <= 0 ? 0 : PieceLength * MathF.Ceiling(length / PieceLength);
 
     /// <summary>The count the best gate of every row leaves, a multiply one lower as the crowd takes it: the largest crowd the level can hold.</summary>
     public static int LargestCrowd(int start, IReadOnlyList<GateRowPlan> rows)

@@ -15,7 +15,6 @@ namespace Swarmgate.Content.Knife;
 public static class KnifeLevel
 {
     public const float LaneWidth = 1.6f;
-    public const float PieceLength = 8f;
     /// <summary>Knives carried from the start: enough that the first row's shrinking gate leaves some.</summary>
     const int StartCount = 4;
     /// <summary>The finish line crosses the chequered band of the finishing piece.</summary>
@@ -50,10 +49,11 @@ public static class KnifeLevel
             cameraFinishRotation = Euler.FromRotation(Transform.LookRotation(FinaleLookAt - FinaleCamera)),
             startArrows = StartCount,
         };
-        var level = RunnerLevel.Build(world, row.number, knife, KnifeMember.Template, kit, Track(kit, row, knife.startArrows));
-        float lineZ = TrackEnd(row.length) + LineIntoFinish;
+        var level = RunnerLevel.Build(world, row.number, knife, KnifeMember.Template, kit, kit.EvenPieces(row, knife.startArrows, kit.Finish(FinishPieceLength)));
+        float trackEnd = TrackKit.TrackEnd(row.length);
+        float lineZ = trackEnd + LineIntoFinish;
         knife.finishLine = FinishLine(world, lineZ);
-        Runway(world, kit, TrackEnd(row.length) + FinishPieceLength, finale.distance + 12f);
+        Runway(world, kit, trackEnd + FinishPieceLength, finale.distance + 12f);
         knife.scoreMultiper = KnifeRunway.Build(world, knife, lineZ, finale, kit, row.colors);
         knife.txtCurrentCount = CountOverPlayer(knife);
         KnifeHud.Build(level, knife, finale);
@@ -65,16 +65,6 @@ public static class KnifeLevel
         AxeLevel.HoldBack(level.screens.finish.sceneObject, FinishHold);
         return level;
     }
-
-    /// <summary>Where the finishing piece begins: the ordinary pieces, all of one length, overshoot the level's length to a whole piece.</summary>
-    public static float TrackEnd(float length) => length <= 0 ? 0 : PieceLength * MathF.Ceiling(length / PieceLength);
-
-    /// <summary>A row of gates in the middle of every piece, planned from the level's seed, and the finishing piece with its arch.</summary>
-    static TrackPlan Track(TrackKit kit, LevelRow row, int startCount) => new(
-        row.length,
-        [kit.Plain(PieceLength)],
-        [kit.Finish(FinishPieceLength)],
-        kit.Rows(row.seed, startCount, FairRows.Every(PieceLength / 2, PieceLength, TrackEnd(row.length))));
 
     /// <summary>The floor from the end of the finishing piece on, for the finale to run along.</summary>
     static void Runway(World world, TrackKit kit, float from, float length)

@@ -11,6 +11,8 @@ namespace Swarmgate.Content.Runner;
 /// </summary>
 public sealed class TrackKit
 {
+    /// <summary>Length of the ordinary pieces of an evenly pieced track.</summary>
+    public const float PieceLength = 8f;
     const float RailMargin = 0.9f;
     const float GateMargin = 0.3f;
 
@@ -26,6 +28,16 @@ public sealed class TrackKit
     public float floorHalfWidth => laneWidth + RailMargin;
 
     public Template<Chunk> Plain(float length) => Piece($"track {length}", length, _ => { });
+
+    /// <summary>Where the finishing piece begins: the ordinary pieces, all of one length, overshoot the level's length to a whole piece.</summary>
+    public static float TrackEnd(float length) => length <= 0 ? 0 : PieceLength * MathF.Ceiling(length / PieceLength);
+
+    /// <summary>Plain pieces of one length with a row of gates in the middle of every piece, planned from the level's seed, then <paramref name="finish"/>.</summary>
+    public TrackPlan EvenPieces(LevelRow row, int startCount, Template<Chunk> finish) => new(
+        row.length,
+        [Plain(PieceLength)],
+        [finish],
+        Rows(row.seed, startCount, FairRows.Every(PieceLength / 2, PieceLength, TrackEnd(row.length))));
 
     /// <summary>Rows at <paramref name="depths"/> drawn from this kit's rules and the level's <paramref name="seed"/> (see <see cref="FairRows"/>).</summary>
     public IReadOnlyList<GateRowPlan> Rows(int seed, int startCount, IReadOnlyList<float> depths) =>

@@ -15,7 +15,6 @@ namespace Swarmgate.Content.Swimmer;
 public static class SwimmerLevel
 {
     public const float LaneWidth = 1.6f;
-    public const float PieceLength = 8f;
     /// <summary>How high above the water the school swims.</summary>
     const float SwimHeight = 0.18f;
     /// <summary>From where the school stops to the pool's edge.</summary>
@@ -51,12 +50,12 @@ public static class SwimmerLevel
             flyPosition = new Vector3(1.3f, 4.4f, -7.4f),
             startArrows = StartCount,
         };
-        var level = RunnerLevel.Build(world, row.number, school, SwimmerMember.Template, kit, Track(kit, row, school.startArrows), runnerFigure: false);
+        var level = RunnerLevel.Build(world, row.number, school, SwimmerMember.Template, kit, kit.EvenPieces(row, school.startArrows, kit.Plain(EdgeDistance + 1)), runnerFigure: false);
         school.container.localPosition = new Vector3(0, SwimHeight, 0);
         school.particleAnchor!.localPosition = new Vector3(0, 0.5f, 0.4f);
         ChaseCamera(level.camera.transform);
 
-        float edgeZ = TrackEnd(row.length) + 1 + EdgeDistance;
+        float edgeZ = TrackKit.TrackEnd(row.length) + 1 + EdgeDistance;
         WaterTrack.Build(world, kit.floorHalfWidth, RunnerLevel.StartZ - 6, edgeZ);
         RacePool.Build(world, edgeZ, finale, row.colors.scenery);
         var hud = SwimmerHud.Build(world);
@@ -70,22 +69,12 @@ public static class SwimmerLevel
         return level;
     }
 
-    /// <summary>Where the finishing piece begins: the ordinary pieces, all of one length, overshoot the level's length to a whole piece.</summary>
-    public static float TrackEnd(float length) => length <= 0 ? 0 : PieceLength * MathF.Ceiling(length / PieceLength);
-
     /// <summary>The meter's swing: from some power to full and back every <paramref name="period"/> seconds.</summary>
     public static Curve PowerSwing(float period) => new(new Keyframe(0, 0.55f), new Keyframe(period / 2, 1), new Keyframe(period, 0.55f))
     {
         preWrap = CurveWrap.Loop,
         postWrap = CurveWrap.Loop,
     };
-
-    /// <summary>A row of gates in the middle of every piece, planned from the level's seed; the channel runs on to the pool.</summary>
-    static TrackPlan Track(TrackKit kit, LevelRow row, int startCount) => new(
-        row.length,
-        [kit.Plain(PieceLength)],
-        [kit.Plain(EdgeDistance + 1)],
-        kit.Rows(row.seed, startCount, FairRows.Every(PieceLength / 2, PieceLength, TrackEnd(row.length))));
 
     /// <summary>Lower than the runner's view, since the school swims at the water, and far enough back to see both sides of the lane.</summary>
     static void ChaseCamera(Transform camera)
