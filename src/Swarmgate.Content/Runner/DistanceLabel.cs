@@ -4,8 +4,8 @@ namespace Swarmgate.Content.Runner;
 
 /// <summary>
 /// Sizes a world-space label by its distance from the main camera, as if it were painted on its
-/// object, and fades it out far down the track so that distant gates do not crowd the horizon, and
-/// again in the last stretch before the swarm reaches it, where it would meet the swarm's count.
+/// object, and fades it out far down the track so that distant gates do not crowd the horizon and,
+/// if asked to, again as the camera comes close (a gate's rule, where it would meet the swarm's count).
 /// </summary>
 public sealed class DistanceLabel : Behaviour
 {
@@ -14,9 +14,9 @@ public sealed class DistanceLabel : Behaviour
     public float referenceDistance = 12;
     public float fadeFrom = 26;
     public float fadeTo = 34;
-    /// <summary>Fully shown beyond this distance; hidden by <see cref="hideNear"/>.</summary>
-    public float fadeNear = 9.3f;
-    public float hideNear = 8.6f;
+    /// <summary>Fully shown beyond this distance and hidden by <see cref="hideNear"/>; 0 for both never hides it near.</summary>
+    public float fadeNear = 0;
+    public float hideNear = 0;
 
     Label label = null!;
     // Looked up once: finding the camera walks the whole scene, and every gate has labels.
@@ -37,7 +37,7 @@ public sealed class DistanceLabel : Behaviour
         float distance = MathF.Max(0.5f, (camera.transform.position - transform.position).Length());
         label.fontSize = fontSize * MathF.Min(1.4f, referenceDistance / distance);
         float far = Math.Clamp((fadeTo - distance) / (fadeTo - fadeFrom), 0f, 1f);
-        float near = Math.Clamp((distance - hideNear) / (fadeNear - hideNear), 0f, 1f);
+        float near = fadeNear <= hideNear ? 1 : Math.Clamp((distance - hideNear) / (fadeNear - hideNear), 0f, 1f);
         label.color = label.color.WithAlpha(MathF.Min(far, near));
     }
 }

@@ -26,7 +26,8 @@ public static class GateTemplates
         var panel = RunnerLooks.Add(t, "panel", Shape.Cube, Color.white, new Vector3(0, Height / 2, 0), new Vector3(width - 0.1f, Height - 0.1f, 0.02f));
         var label = new SceneObject("label", t);
         label.transform.localPosition = new Vector3(0, Height * 0.62f, -0.05f);
-        label.Add(new DistanceLabel());
+        // Gone in the last stretch before the swarm, where the swarm's count bubble rides.
+        label.Add(new DistanceLabel { fadeNear = 9.3f, hideNear = 8.6f });
         root.Add(new BoxVolume { center = new Vector3(0, Height / 2, 0), size = new Vector3(width - 0.1f, Height, 0.3f) });
         root.Add(new SoundSource());
         root.Add(new GateFlash { panel = panel });
