@@ -34,8 +34,6 @@ public class Character : Behaviour
     /// <summary>The fighter that has chosen this one as its nearest opponent.</summary>
     public Character? lockedFrom;
 
-    readonly List<Character> fighters = new();
-
     public override void OnActivate()
     {
         animator = GetBehaviour<AnimationController>()!;
@@ -99,16 +97,15 @@ public class Character : Behaviour
 
     /// <summary>
     /// The nearest living fighter of another side, free or claimed by this one, strictly within the
-    /// search radius. Only the nearest is ever used, so the candidates are not sorted.
+    /// search radius. Only the nearest is ever used, so the candidates are not sorted; they are read
+    /// from the world's live set, since every fighter asks on every physics step.
     /// </summary>
     Character? NearestCandidate(out float distance)
     {
-        fighters.Clear();
-        world.FindAll(fighters);
         var here = transform.position;
         Character? nearest = null;
         distance = float.MaxValue;
-        foreach (var other in fighters)
+        foreach (var other in world.Live<Character>().Items)
         {
             if (other.type == type || !other.isAlive) continue;
             if (other.lockedFrom != null && other.lockedFrom != this) continue;
@@ -137,9 +134,7 @@ public class Character : Behaviour
 
     void ReleaseClaims()
     {
-        fighters.Clear();
-        world.FindAll(fighters);
-        foreach (var other in fighters)
+        foreach (var other in world.Live<Character>().Items)
             if (other.lockedFrom == this) other.lockedFrom = null;
     }
 
