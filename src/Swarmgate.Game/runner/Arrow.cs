@@ -77,7 +77,7 @@ public class Arrow : Behaviour
     /// <summary>A swimmer race keeps the furthest point any member came to rest at, whatever swarm it belongs to.</summary>
     void ReportRest()
     {
-        var swimmers = world.Find<PlayerSperm>();
+        var swimmers = world.Live<PlayerSperm>().First;
         var position = transform.position;
         if (swimmers != null && swimmers.currentLocation.Z < position.Z) swimmers.currentLocation = position;
     }
