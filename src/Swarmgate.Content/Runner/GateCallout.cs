@@ -5,7 +5,7 @@ using Swarmgate.Game;
 namespace Swarmgate.Content.Runner;
 
 /// <summary>
-/// Rides on a gate's burst: the gate whose rule just took effect is the one nearest the burst, so
+/// Rides on a gate's burst: the gate whose rule just took effect is the used one nearest the burst, so
 /// its rule ("+10", "÷3") floats up over the running swarm in the rule's colour, and a bad gate flashes.
 /// </summary>
 public sealed class GateCallout : Behaviour
@@ -46,6 +46,7 @@ public sealed class GateCallout : Behaviour
         float best = float.MaxValue;
         foreach (var gate in world.FindAll<Gate>())
         {
+            if (!gate.isUsed) continue;
             float distance = Vector3.DistanceSquared(gate.transform.position, transform.position);
             if (distance < best) (nearest, best) = (gate, distance);
         }

@@ -108,8 +108,8 @@ public partial class Gate : Behaviour
         player.SetArrows(newCount);
         audioSource.PlayOneShot(schema.isGood ? goodSound : badSound);
         if (player is PlayerSperm swimmers) SwimmerStep(swimmers, count, newCount);
-        ShowEffect();
         isUsed = true;
+        ShowEffect();
     }
 
     void ShowEffect()

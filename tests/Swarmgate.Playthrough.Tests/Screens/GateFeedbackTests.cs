@@ -31,22 +31,59 @@ public sealed class GateFeedbackTests
         Assert.True(watch.popped, "the count never popped");
     }
 
+    [Fact]
+    public void Between_two_gates_the_callout_shows_the_rule_that_changed_the_count()
+    {
+        // Hands off, L2's knives run down the seam of a ×2 | ÷2 row, level with both gates.
+        using var driver = new GameDriver("L2", 1);
+        var watch = new SceneObject("watch").Add(new FeedbackWatch());
+        driver.world.Add(watch.sceneObject);
+
+        new SteeringBot(null).Play(driver);
+
+        Assert.NotEmpty(watch.changes);
+        foreach (var (rule, before, after) in watch.changes)
+            Assert.True(Apply(rule, before) == after, $"the callout said {rule} as the count went from {before} to {after}");
+    }
+
+    /// <summary>What a rule as a gate shows it ("+5", "−3", "×2", "÷2") leaves of <paramref name="count"/>.</summary>
+    static int Apply(string rule, int count)
+    {
+        var type = rule[0] switch
+        {
+            '+' => GateActionType.Add,
+            '−' => GateActionType.Decrease,
+            '×' => GateActionType.Multiply,
+            _ => GateActionType.Divide,
+        };
+        return Math.Max(0, GateRule.Apply(type, int.Parse(rule[1..]), count));
+    }
+
     /// <summary>Notes each new callout's text, each gate whose panel turned white, and whether the count label grew.</summary>
     sealed class FeedbackWatch : Behaviour
     {
         public readonly List<string> callouts = new();
         public readonly HashSet<Gate> flashed = new();
+        /// <summary>Each callout with the count the frame before it showed and the count as it showed.</summary>
+        public readonly List<(string rule, int before, int after)> changes = new();
         public bool popped;
         readonly HashSet<GateCallout> seen = new();
+        int lastCount = -1;
 
         public override void OnFrame()
         {
+            int count = world.Find<PlayerBase>()?.currentArrowsCount ?? 0;
             foreach (var callout in world.FindAll<GateCallout>())
-                if (seen.Add(callout)) callouts.Add(callout.label.text);
+            {
+                if (!seen.Add(callout)) continue;
+                callouts.Add(callout.label.text);
+                changes.Add((callout.label.text, lastCount, count));
+            }
+            lastCount = count;
             foreach (var gate in world.FindAll<Gate>())
                 if (gate.image.color.r == 1 && gate.image.color.g == 1 && gate.image.color.b == 1) flashed.Add(gate);
-            var count = world.Find<SwarmCountLabel>();
-            if (count != null && count.label.fontSize > count.fontSize * 1.2f) popped = true;
+            var bubble = world.Find<SwarmCountLabel>();
+            if (bubble != null && bubble.label.fontSize > bubble.fontSize * 1.2f) popped = true;
         }
     }
 }
