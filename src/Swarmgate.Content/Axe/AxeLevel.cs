@@ -50,29 +50,8 @@ public static class AxeLevel
         Sky(level.camera, row.colors);
         SwarmCountLabel.Build(axe);
         SwarmShadow.Build(axe);
-        HoldBack(level.screens.finish.sceneObject, FinishHold);
+        ScreenHoldBack.Add(level.screens.finish.sceneObject, FinishHold);
         return level;
-    }
-
-    /// <summary>
-    /// Keeps a screen see-through for <paramref name="seconds"/> after it appears and then fades it in,
-    /// so that the axes can be seen flying before the finish card covers them. Only colours are
-    /// animated: the screen's buttons take presses at once.
-    /// </summary>
-    internal static void HoldBack(SceneObject screen, float seconds)
-    {
-        var clip = new AnimationClip("hold back", seconds + 0.3f);
-        foreach (var (path, graphic) in Graphics(screen.transform, ""))
-            clip.Colour(path, (0f, graphic.color.WithAlpha(0)), (seconds, graphic.color.WithAlpha(0)), (seconds + 0.3f, graphic.color));
-        screen.Add(new AnimationController()).AddState("Hold back", clip);
-    }
-
-    static IEnumerable<(string path, Graphic graphic)> Graphics(Transform node, string path)
-    {
-        if (node.sceneObject.GetBehaviour<Graphic>() is Graphic own) yield return (path, own);
-        foreach (var child in node.Children)
-            foreach (var found in Graphics(child, path.Length == 0 ? child.sceneObject.name : path + "/" + child.sceneObject.name))
-                yield return found;
     }
 
     /// <summary>The axes' goal before the throw, the targets felled after it, and what stopped them when none are left.</summary>

@@ -67,8 +67,8 @@ public static class CrowdLevel
         EnemySign.Build(arena, new Vector3(0, 0, EnemyDistance - ArenaStart + RankSpacing * ranks + 0.8f), human.enemies);
         human.txtScore = ScoreCard(level.screens.game.sceneObject);
         Report(level.results, human.enemies);
-        AxeLevel.HoldBack(level.screens.finish.sceneObject, CardHold);
-        AxeLevel.HoldBack(level.screens.gameOver.sceneObject, CardHold);
+        ScreenHoldBack.Add(level.screens.finish.sceneObject, CardHold);
+        ScreenHoldBack.Add(level.screens.gameOver.sceneObject, CardHold);
         return level;
     }
 

@@ -62,7 +62,7 @@ public static class KnifeLevel
         Scenery(world, row.colors.scenery, kit.floorHalfWidth, lineZ + finale.distance);
         level.camera.skyTop = row.colors.skyTop;
         level.camera.skyHorizon = row.colors.skyHorizon;
-        AxeLevel.HoldBack(level.screens.finish.sceneObject, FinishHold);
+        ScreenHoldBack.Add(level.screens.finish.sceneObject, FinishHold);
         return level;
     }
 

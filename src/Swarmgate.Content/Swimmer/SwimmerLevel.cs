@@ -1,5 +1,4 @@
 using System.Numerics;
-using Swarmgate.Content.Axe;
 using Swarmgate.Content.Runner;
 using Swarmgate.Engine;
 using Swarmgate.Game;
@@ -65,7 +64,7 @@ public static class SwimmerLevel
         Wire(world, level, school, hud, finale, edgeZ);
         level.camera.skyTop = row.colors.skyTop;
         level.camera.skyHorizon = row.colors.skyHorizon;
-        AxeLevel.HoldBack(level.screens.finish.sceneObject, FinishHold);
+        ScreenHoldBack.Add(level.screens.finish.sceneObject, FinishHold);
         return level;
     }
 

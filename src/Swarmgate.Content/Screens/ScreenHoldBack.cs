@@ -1,0 +1,27 @@
+using Swarmgate.Engine;
+
+namespace Swarmgate.Content;
+
+static class ScreenHoldBack
+{
+    /// <summary>
+    /// Keeps a screen see-through for <paramref name="seconds"/> after it appears and then fades it in,
+    /// so that the finale can be seen playing out before the card covers it. Only colours are
+    /// animated: the screen's buttons take presses at once.
+    /// </summary>
+    public static void Add(SceneObject screen, float seconds)
+    {
+        var clip = new AnimationClip("hold back", seconds + 0.3f);
+        foreach (var (path, graphic) in Graphics(screen.transform, ""))
+            clip.Colour(path, (0f, graphic.color.WithAlpha(0)), (seconds, graphic.color.WithAlpha(0)), (seconds + 0.3f, graphic.color));
+        screen.Add(new AnimationController()).AddState("Hold back", clip);
+    }
+
+    static IEnumerable<(string path, Graphic graphic)> Graphics(Transform node, string path)
+    {
+        if (node.sceneObject.GetBehaviour<Graphic>() is Graphic own) yield return (path, own);
+        foreach (var child in node.Children)
+            foreach (var found in Graphics(child, path.Length == 0 ? child.sceneObject.name : path + "/" + child.sceneObject.name))
+                yield return found;
+    }
+}
