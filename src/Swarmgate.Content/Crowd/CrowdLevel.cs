@@ -98,7 +98,8 @@ public static class CrowdLevel
         human.leaderCharacter = leader.Add(Fighter(type: 0, health: 6, random));
         AddFx(leader, human, human.leaderCharacter, colors, isEnemy: false);
         human.rotationAnchor = leader.transform.GetChild(0);
-        human.box = CountBadge(leader.transform, out human.txtCurrentCount);
+        human.txtCurrentCount = SwarmCountLabel.Badge(leader.transform, 2.05f);
+        human.box = human.txtCurrentCount.transform.parent!.sceneObject;
     }
 
     /// <summary>The followers, in formation about the leader, in the held container: the leader's sideways steps leave them where the trail puts them.</summary>
@@ -154,17 +155,6 @@ public static class CrowdLevel
     {
         obj.Add(new SoundSource { volume = 0.5f });
         obj.Add(new FighterFx { fighter = fighter, crowd = human, isEnemy = isEnemy, fall = CrowdBursts.Fall(colors.shirt) });
-    }
-
-    // Warm yellow, so the count never reads as part of the white gate rules behind it.
-    static readonly Color CountColor = Color.FromBytes(255, 213, 64);
-
-    static SceneObject CountBadge(Transform leader, out Label label)
-    {
-        var badge = new SceneObject("count", leader);
-        badge.transform.localPosition = new Vector3(0, 2.05f, 0);
-        label = badge.Add(new Label { fontSize = 76, bold = true, color = CountColor });
-        return badge;
     }
 
     /// <summary>The camera rig's first child pulls the camera back as the crowd grows; in the battle it rises to frame the fight.</summary>

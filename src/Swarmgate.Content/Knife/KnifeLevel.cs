@@ -55,7 +55,8 @@ public static class KnifeLevel
         knife.finishLine = FinishLine(world, lineZ);
         Runway(world, kit, trackEnd + FinishPieceLength, finale.distance + 12f);
         knife.scoreMultiper = KnifeRunway.Build(world, knife, lineZ, finale, kit, row.colors);
-        knife.txtCurrentCount = CountOverPlayer(knife);
+        // The count floats over the player on a badge of its own, which the knife thrower hides for the finale.
+        knife.txtCurrentCount = SwarmCountLabel.Badge(knife.transform, RunnerLevel.ContainerHeight + 1.1f);
         KnifeHud.Build(level, knife, finale);
         DriveTheFigure(level);
         knife.sceneObject.Add(new KnifeWallPoise { knife = knife });
@@ -79,18 +80,6 @@ public static class KnifeLevel
         line.transform.position = new Vector3(0, 0, z);
         world.Add(line);
         return line.transform;
-    }
-
-    // Warm yellow, so the count never reads as part of the white gate rules behind it.
-    static readonly Color CountColor = Color.FromBytes(255, 213, 64);
-
-    /// <summary>The count floats over the player on a badge of its own, which the knife thrower hides for the finale.</summary>
-    static Label CountOverPlayer(PlayerKnife knife)
-    {
-        var badge = new SceneObject("count", knife.transform);
-        badge.transform.localPosition = new Vector3(0, RunnerLevel.ContainerHeight + 1.1f, 0);
-        var text = new SceneObject("text", badge.transform);
-        return text.Add(new Label { fontSize = 76, bold = true, color = CountColor, text = knife.startArrows.ToString() });
     }
 
     static void DriveTheFigure(RunnerLevel level)

@@ -17,8 +17,8 @@ public sealed class SwarmCountLabel : Behaviour
     /// <summary>Clearance between the top ring and the bubble's centre.</summary>
     const float Clearance = 0.45f;
 
-    // Warm yellow on a dark bubble, so the count never reads as part of the white gate rules.
-    static readonly Color Ink = Color.FromBytes(255, 213, 64);
+    /// <summary>Warm yellow (on a dark bubble here), so the count never reads as part of the white gate rules.</summary>
+    public static readonly Color Ink = Color.FromBytes(255, 213, 64);
     static readonly Color Bubble = Color.FromBytes(34, 26, 70, 220);
 
     public PlayerBase player = null!;
@@ -34,6 +34,18 @@ public sealed class SwarmCountLabel : Behaviour
         var badge = new SceneObject("count", player.transform);
         var label = badge.Add(new Label { bold = true, color = Ink, background = Bubble });
         return badge.Add(new SwarmCountLabel { player = player, label = label });
+    }
+
+    /// <summary>
+    /// A plain count, for a variant that writes its count itself: a label in the count's ink on a badge
+    /// <paramref name="height"/> over <paramref name="over"/>, which the variant hides when the count goes.
+    /// </summary>
+    public static Label Badge(Transform over, float height)
+    {
+        var badge = new SceneObject("count badge", over);
+        badge.transform.localPosition = new Vector3(0, height, 0);
+        var label = new SceneObject("count", badge.transform);
+        return label.Add(new Label { fontSize = 76, bold = true, color = Ink });
     }
 
     public override void OnFrame()

@@ -60,7 +60,7 @@ public static class SwimmerLevel
         var hud = SwimmerHud.Build(world);
         school.shootSlider = hud.meter;
         school.cursor = LaunchCursor.Build(school.transform, SwimHeight, LaunchAngle, hud.meter);
-        school.txtCurrentCount = CountOverSchool(school);
+        school.txtCurrentCount = SwarmCountLabel.Badge(school.transform, SwimHeight + 0.85f);
         Wire(world, level, school, hud, finale, edgeZ);
         level.camera.skyTop = row.colors.skyTop;
         level.camera.skyHorizon = row.colors.skyHorizon;
@@ -80,17 +80,6 @@ public static class SwimmerLevel
     {
         camera.localPosition = new Vector3(0, 4.4f, -5.8f);
         camera.LookAt(camera.parent!.position + new Vector3(0, 0, 2.8f));
-    }
-
-    // Warm yellow, so the count never reads as part of the white gate rules behind it.
-    static readonly Color CountColor = Color.FromBytes(255, 213, 64);
-
-    static Label CountOverSchool(PlayerSperm school)
-    {
-        var badge = new SceneObject("count badge", school.transform);
-        badge.transform.localPosition = new Vector3(0, SwimHeight + 0.85f, 0);
-        var label = new SceneObject("count", badge.transform);
-        return label.Add(new Label { fontSize = 76, bold = true, color = CountColor });
     }
 
     static void Wire(World world, RunnerLevel level, PlayerSperm school, SwimmerHud hud, SwimmerFinale finale, float edgeZ)
