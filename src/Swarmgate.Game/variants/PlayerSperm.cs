@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Swarmgate.Engine;
 
@@ -129,12 +128,7 @@ public class PlayerSperm : PlayerAxe
         transform.position = new Vector3(0, position.Y, position.Z);
     }
 
-    void ShowCount()
-    {
-        if (currentArrowsCount == shownCount) return;
-        shownCount = currentArrowsCount;
-        txtCurrentCount.text = currentArrowsCount.ToString(CultureInfo.InvariantCulture);
-    }
+    void ShowCount() => txtCurrentCount.ShowNumber(currentArrowsCount, ref shownCount);
 
     void HideCount() => txtCurrentCount.transform.parent!.sceneObject.SetActive(false);
 }
