@@ -32,6 +32,8 @@ public sealed class RunResults : Behaviour
     int? countAtLine;
     bool lost, newBest;
     int best;
+    /// <summary>The count and measure the finish card's texts were last written for.</summary>
+    (int count, int value)? written;
 
     /// <summary>The key under which the best of level <paramref name="number"/> is stored.</summary>
     public static string BestKey(int number) => BestKeyPrefix + Levels.NameOf(number);
@@ -74,14 +76,14 @@ public sealed class RunResults : Behaviour
         else if (!lost && screens.finish.isActive) ShowWin();
     }
 
-    /// <summary>Rewritten every frame the card shows: a variant may fade the card in by animating its colours.</summary>
+    /// <summary>
+    /// Colours are set every frame the card shows, since a variant may fade the card in by animating
+    /// them; the texts only when the count or the measure moves, so a card left up makes no strings.
+    /// </summary>
     void ShowWin()
     {
         int count = countAtLine ?? player.currentArrowsCount;
-        screens.finishCount.text = $"{count} {members} at the line";
         int value = measure?.Invoke() ?? count;
-        string shown = outOf is int total ? $"{value} of {total}" : value.ToString(CultureInfo.InvariantCulture);
-        screens.finishResult.text = measure == null ? "" : $"{measureName}: {shown}";
         ShowStars(value);
         if (value > best)
         {
@@ -89,8 +91,13 @@ public sealed class RunResults : Behaviour
             newBest = true;
             world.settings.SetString(BestKey(levelNumber), value.ToString(CultureInfo.InvariantCulture));
         }
-        screens.finishBest.text = newBest ? "New best!" : $"Best: {best}";
         screens.finishBest.color = newBest ? ScreenKit.WinFill : ScreenKit.Ink;
+        if (written == (count, value)) return;
+        written = (count, value);
+        screens.finishCount.text = $"{count} {members} at the line";
+        string shown = outOf is int total ? $"{value} of {total}" : value.ToString(CultureInfo.InvariantCulture);
+        screens.finishResult.text = measure == null ? "" : $"{measureName}: {shown}";
+        screens.finishBest.text = newBest ? "New best!" : $"Best: {best}";
     }
 
     /// <summary>One star for finishing, two for half the targets, three for all of them.</summary>

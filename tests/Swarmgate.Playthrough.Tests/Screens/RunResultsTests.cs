@@ -32,6 +32,11 @@ public sealed class RunResultsTests : IDisposable
             Assert.Equal($"{atLine} axes at the line", card.finishCount.text);
             Assert.Equal($"Targets felled: {felled} of {first.world.FindAll<Enemy>().Count}", card.finishResult.text);
             Assert.Equal("New best!", card.finishBest.text);
+            // A card left up keeps its texts as they are instead of writing them again every frame.
+            string shownCount = card.finishCount.text, shownResult = card.finishResult.text;
+            first.Step(3);
+            Assert.Same(shownCount, card.finishCount.text);
+            Assert.Same(shownResult, card.finishResult.text);
             // A finished run lights one star, half the targets two, all of them three; unlit ones are faint.
             int lit = card.finishStars.Count(star => star.color.a == 1);
             int total = first.world.FindAll<Enemy>().Count;
