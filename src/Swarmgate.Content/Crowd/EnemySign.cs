@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Swarmgate.Content.Runner;
 using Swarmgate.Engine;
@@ -39,8 +38,6 @@ public sealed class EnemySign : Behaviour
         int standing = 0;
         foreach (var enemy in enemies)
             if (enemy.isAlive) standing++;
-        if (standing == shown) return;
-        shown = standing;
-        label.text = standing.ToString(CultureInfo.InvariantCulture);
+        label.ShowNumber(standing, ref shown);
     }
 }
