@@ -16,6 +16,13 @@ public class SliderColor : Behaviour
         image = slider.fillImage ?? slider.fillRect!.GetBehaviour<Image>()!;
     }
 
-    public override void OnPhysicsStep() =>
-        image.color = gradient.Evaluate(slider.value.Map(slider.minValue, slider.maxValue, 0f, 1f));
+    public override void OnPhysicsStep() => Colour();
+
+    // A paused game takes no physics steps, yet the settings dialog over the pause menu still moves the slider.
+    public override void OnFrame()
+    {
+        if (world.clock.timeScale == 0f) Colour();
+    }
+
+    void Colour() => image.color = gradient.Evaluate(slider.value.Map(slider.minValue, slider.maxValue, 0f, 1f));
 }

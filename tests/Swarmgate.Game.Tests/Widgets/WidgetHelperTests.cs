@@ -178,4 +178,23 @@ public class WidgetHelperTests
         world.Step(0.02f);
         Assert.Equal(Color.blue, image.color);
     }
+
+    [Fact]
+    public void SliderColor_follows_the_slider_while_the_game_is_paused()
+    {
+        var gradient = new ColorGradient([(0f, Color.red), (1f, Color.blue)], [(0f, 1f), (1f, 1f)]);
+        var obj = Widget("Slider");
+        var fill = new SceneObject("Fill", new SceneObject("Fill Area", obj.transform).transform);
+        var image = fill.Add(new Image { color = Color.white });
+        var slider = obj.Add(new Slider { maxValue = 10f, fillRect = fill.Add(new UIRect()), value = 0f });
+        obj.Add(new SliderColor { gradient = gradient });
+        world.clock.timeScale = 0f;
+
+        world.Step(0.02f);
+        Assert.Equal(Color.red, image.color);
+
+        slider.value = 10f;
+        world.Step(0.02f);
+        Assert.Equal(Color.blue, image.color);
+    }
 }
