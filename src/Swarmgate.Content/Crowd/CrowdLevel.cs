@@ -73,20 +73,15 @@ public static class CrowdLevel
     }
 
     /// <summary>The count the best gate of every row leaves, a multiply one lower as the crowd takes it: the largest crowd the level can hold.</summary>
-    public static int LargestCrowd(int start, IReadOnlyList<GateRowPlan> rows)
+    static int LargestCrowd(int start, IReadOnlyList<GateRowPlan> rows)
     {
-        long count = start;
+        int count = start;
         foreach (var row in rows)
         {
-            long before = count;
-            count = row.gates.Max(gate => gate.actionType switch
-            {
-                GateActionType.Add => before + gate.minValue,
-                GateActionType.Multiply => before * gate.minValue - 1,
-                _ => before,
-            });
+            int before = count;
+            count = row.gates.Max(gate => FairRows.Apply(gate, before) - (gate.actionType == GateActionType.Multiply ? 1 : 0));
         }
-        return (int)Math.Min(count, int.MaxValue);
+        return count;
     }
 
     static void BuildLeader(PlayerHuman human, FighterColors colors, Random random)
