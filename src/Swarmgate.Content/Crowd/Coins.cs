@@ -35,18 +35,3 @@ public static class Coins
         for (int i = 0; i <= count; i++) Build(parent, Vector3.Lerp(from, to, (float)i / count));
     }
 }
-
-/// <summary>Glitters and pings when the coin on its spot is taken.</summary>
-public sealed class CoinTaken : Behaviour
-{
-    public SceneObject coin = null!;
-    bool taken;
-
-    public override void OnFrame()
-    {
-        if (taken || coin.activeSelf) return;
-        taken = true;
-        GetBehaviour<SoundSource>()!.PlayOneShot(CrowdSounds.Coin);
-        Destroy(Instantiate(CrowdBursts.Glitter, coin.transform.position, Quaternion.Identity), 1f);
-    }
-}
