@@ -13,7 +13,7 @@ public sealed class GateCallout : Behaviour
     const float Rise = 0.5f;
     const float Seconds = 0.9f;
     const float StartHeight = 0.2f;
-    /// <summary>To the side of the count bubble, so that the two never cover each other.</summary>
+    /// <summary>To the side of the count bubble, so that the two never cover each other; towards the lane's middle, so that it stays on screen.</summary>
     const float Aside = 0.75f;
 
     public Label label = null!;
@@ -24,7 +24,9 @@ public sealed class GateCallout : Behaviour
     public override void OnCreate()
     {
         swarm = world.Find<PlayerBase>()?.transform;
-        offset = transform.position - (swarm?.position ?? Vector3.Zero) + new Vector3(Aside, StartHeight, 0);
+        var under = swarm?.position ?? Vector3.Zero;
+        float side = under.X > 0 ? -Aside : Aside;
+        offset = transform.position - under + new Vector3(side, StartHeight, 0);
         shownAt = world.clock.time;
         if (TakenGate() is not Gate gate) return;
         label.text = gate.text.text;

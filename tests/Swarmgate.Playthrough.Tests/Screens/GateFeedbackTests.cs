@@ -29,6 +29,10 @@ public sealed class GateFeedbackTests
         Assert.Contains(taken[0], watch.flashed);
         Assert.DoesNotContain(taken[1], watch.flashed);
         Assert.True(watch.popped, "the count never popped");
+        // Off the lane's middle, a callout floats towards it, where the screen has room for it.
+        var offMiddle = watch.sides.Values.Where(s => MathF.Abs(s.swarmX) > 0.3f).ToList();
+        Assert.NotEmpty(offMiddle);
+        Assert.All(offMiddle, s => Assert.True(MathF.Sign(s.aside) == -MathF.Sign(s.swarmX), $"swarm at {s.swarmX}, callout {s.aside} aside"));
     }
 
     [Fact]
@@ -66,6 +70,8 @@ public sealed class GateFeedbackTests
         public readonly HashSet<Gate> flashed = new();
         /// <summary>Each callout with the count the frame before it showed and the count as it showed.</summary>
         public readonly List<(string rule, int before, int after)> changes = new();
+        /// <summary>Where the swarm stood across the lane as each callout showed, and how far aside of it the callout floats.</summary>
+        public readonly Dictionary<GateCallout, (float swarmX, float aside)> sides = new();
         public bool popped;
         readonly HashSet<GateCallout> seen = new();
         int lastCount = -1;
@@ -75,6 +81,9 @@ public sealed class GateFeedbackTests
             int count = world.Find<PlayerBase>()?.currentArrowsCount ?? 0;
             foreach (var callout in world.FindAll<GateCallout>())
             {
+                float swarmX = world.Find<PlayerBase>()!.transform.position.X;
+                if (sides.TryGetValue(callout, out var side)) sides[callout] = (side.swarmX, callout.label.transform.position.X - swarmX);
+                else sides[callout] = (swarmX, 0);
                 if (!seen.Add(callout)) continue;
                 callouts.Add(callout.label.text);
                 changes.Add((callout.label.text, lastCount, count));
