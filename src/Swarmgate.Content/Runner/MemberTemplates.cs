@@ -22,19 +22,6 @@ public static class MemberTemplates
         Part(root, Shape.Cube, RunnerLooks.Bad, new Vector3(0, 0, -0.14f), new Vector3(0.01f, 0.09f, 0.08f));
     });
 
-    public static readonly Template<Arrow> Knife = Member("knife", root =>
-    {
-        Part(root, Shape.Cube, RunnerLooks.Metal, new Vector3(0, 0, 0.07f), new Vector3(0.015f, 0.05f, 0.2f));
-        Part(root, Shape.Cube, RunnerLooks.Finish, new Vector3(0, 0, -0.035f), new Vector3(0.03f, 0.09f, 0.02f));
-        Part(root, Shape.Cylinder, RunnerLooks.Wood, new Vector3(0, 0, -0.09f), new Vector3(0.03f, 0.1f, 0.03f), RunnerLooks.AlongZ);
-    });
-
-    public static readonly Template<Arrow> Swimmer = Member("swimmer", root =>
-    {
-        Part(root, Shape.Sphere, Color.white, new Vector3(0, 0, 0.06f), new Vector3(0.09f, 0.08f, 0.12f));
-        Part(root, Shape.Capsule, Color.FromBytes(235, 240, 255), new Vector3(0, 0, -0.08f), new Vector3(0.025f, 0.2f, 0.025f), RunnerLooks.AlongZ);
-    });
-
     const float VolumeRadius = 0.1f;
     /// <summary>The looks are modelled at a small size and shown larger, so that a swarm reads from the camera.</summary>
     const float ModelScale = 1.7f;
