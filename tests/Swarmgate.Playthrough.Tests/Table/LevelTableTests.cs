@@ -41,7 +41,6 @@ public class LevelTableTests
     static void PlaysToItsFinish(int number)
     {
         using var driver = new GameDriver(Levels.NameOf(number), number);
-        var player = driver.game!.player;
 
         new SteeringBot(GateChoices.Best).Play(driver);
 
