@@ -19,7 +19,7 @@ public sealed class DistanceLabel : Behaviour
     public float hideNear = 0;
 
     Label label = null!;
-    // Looked up once: finding the camera walks the whole scene, and every gate has labels.
+    // Looked up once: a level keeps its camera.
     Camera? camera;
 
     public override void OnActivate()

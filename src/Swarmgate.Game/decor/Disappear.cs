@@ -5,7 +5,7 @@ namespace Swarmgate.Game;
 /// <summary>Hides this object for good once the main camera has passed it along +z.</summary>
 public class Disappear : Behaviour
 {
-    // Looked up once: finding the camera walks the whole scene, and a track has many of these.
+    // Looked up once: a level keeps its camera.
     Camera camera = null!;
 
     public override void OnActivate() => camera = Camera.Main(world)!;
