@@ -47,7 +47,7 @@ public static class AxeLevel
         axe.target = arena.cameraTarget;
         Report(level.results, wall, arena);
         Scenery(world, row.colors.scenery, kit.floorHalfWidth, stopZ);
-        Sky(level.camera, row.colors);
+        level.Sky(row.colors);
         SwarmCountLabel.Build(axe);
         SwarmShadow.Build(axe);
         ScreenHoldBack.Add(level.screens.finish.sceneObject, FinishHold);
@@ -80,11 +80,5 @@ public static class AxeLevel
         AxeDecor.Banners(scenery.transform, look, trackHalfWidth + 0.3f, 6, stopZ - 4);
         AxeDecor.Gulls(scenery.transform, look, new Vector3(0, 6f, stopZ / 2), 5f, 2, 12f);
         world.Add(scenery);
-    }
-
-    static void Sky(Camera camera, LevelColors colors)
-    {
-        camera.skyTop = colors.skyTop;
-        camera.skyHorizon = colors.skyHorizon;
     }
 }

@@ -58,7 +58,8 @@ public static class CrowdLevel
         var enemyColors = new FighterColors(row.colors.raiders.tunic, row.colors.raiders.trousers, RaiderHelmet, RunnerLooks.Metal);
         BuildLeader(human, crowdColors, random);
         BuildCrowd(human, level.game, crowdColors, LargestCrowd(finale.start, rows) - 1, random);
-        BuildCamera(human, level.camera, row.colors);
+        BuildCamera(human, level.camera);
+        level.Sky(row.colors);
         BuildCourse(world, row, finale, kit, section, level.results, random);
         human.finishLine = FinishLine(world, trackEnd);
         var arena = Arena.Build(world, trackEnd + ArenaStart, row.colors.scenery);
@@ -153,7 +154,7 @@ public static class CrowdLevel
     }
 
     /// <summary>The camera rig's first child pulls the camera back as the crowd grows; in the battle it rises to frame the fight.</summary>
-    static void BuildCamera(PlayerHuman human, Camera camera, LevelColors colors)
+    static void BuildCamera(PlayerHuman human, Camera camera)
     {
         var view = camera.transform;
         var rig = view.parent!;
@@ -165,8 +166,6 @@ public static class CrowdLevel
         view.localPosition = Vector3.Zero;
         view.localRotation = Quaternion.Identity;
         zoom.Add(new CameraZoom { playerHuman = human, zoom = 0.045f, smooth = 0.05f });
-        camera.skyTop = colors.skyTop;
-        camera.skyHorizon = colors.skyHorizon;
     }
 
     /// <summary>

@@ -61,8 +61,7 @@ public static class KnifeLevel
         DriveTheFigure(level);
         knife.sceneObject.Add(new KnifeWallPoise { knife = knife });
         Scenery(world, row.colors.scenery, kit.floorHalfWidth, lineZ + finale.distance);
-        level.camera.skyTop = row.colors.skyTop;
-        level.camera.skyHorizon = row.colors.skyHorizon;
+        level.Sky(row.colors);
         ScreenHoldBack.Add(level.screens.finish.sceneObject, FinishHold);
         return level;
     }

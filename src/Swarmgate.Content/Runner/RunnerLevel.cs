@@ -95,6 +95,13 @@ public sealed class RunnerLevel
         return builder;
     }
 
+    /// <summary>Paints the sky behind the level in its colours.</summary>
+    public void Sky(LevelColors colors)
+    {
+        camera.skyTop = colors.skyTop;
+        camera.skyHorizon = colors.skyHorizon;
+    }
+
     static Camera BuildCameraRig(World world)
     {
         var rig = new SceneObject("CameraRig");

@@ -62,8 +62,7 @@ public static class SwimmerLevel
         school.cursor = LaunchCursor.Build(school.transform, SwimHeight, LaunchAngle, hud.meter);
         school.txtCurrentCount = SwarmCountLabel.Badge(school.transform, SwimHeight + 0.85f);
         Wire(world, level, school, hud, finale, edgeZ);
-        level.camera.skyTop = row.colors.skyTop;
-        level.camera.skyHorizon = row.colors.skyHorizon;
+        level.Sky(row.colors);
         ScreenHoldBack.Add(level.screens.finish.sceneObject, FinishHold);
         return level;
     }
