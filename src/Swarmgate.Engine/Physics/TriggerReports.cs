@@ -97,11 +97,13 @@ internal sealed class TriggerReports
     /// <summary>Every behaviour on the volume's object that is active and enabled hears of the other volume.</summary>
     static void Notify(Volume volume, Volume other, Kind kind)
     {
+        var hook = kind switch { Kind.Enter => Hooks.TriggerEnter, Kind.Stay => Hooks.TriggerStay, _ => Hooks.TriggerLeave };
         var behaviours = volume.sceneObject.Behaviours;
         for (int i = 0; i < behaviours.Count; i++)
         {
             var behaviour = behaviours[i];
-            if (!behaviour.created || !behaviour.isActiveAndEnabled) continue;
+            // Hooks are known once a behaviour has joined the world, as every created one has.
+            if (!behaviour.created || (behaviour.hooks & hook) == 0 || !behaviour.isActiveAndEnabled) continue;
             switch (kind)
             {
                 case Kind.Enter: behaviour.OnTriggerEnter(other); break;
