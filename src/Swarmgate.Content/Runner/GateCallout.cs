@@ -5,8 +5,8 @@ using Swarmgate.Game;
 namespace Swarmgate.Content.Runner;
 
 /// <summary>
-/// Rides on a gate's burst: the gate whose rule just took effect is the used one nearest the burst, so
-/// its rule ("+10", "÷3") floats up over the running swarm in the rule's colour, and a bad gate flashes.
+/// Rides on a gate's burst, which comes as the gate's rule takes effect: the player's last gate's rule
+/// ("+10", "÷3") floats up over the running swarm in the rule's colour, and a bad gate flashes.
 /// </summary>
 public sealed class GateCallout : Behaviour
 {
@@ -23,12 +23,13 @@ public sealed class GateCallout : Behaviour
 
     public override void OnCreate()
     {
-        swarm = world.Find<PlayerBase>()?.transform;
+        var player = world.Find<PlayerBase>();
+        swarm = player?.transform;
         var under = swarm?.position ?? Vector3.Zero;
         float side = under.X > 0 ? -Aside : Aside;
         offset = transform.position - under + new Vector3(side, StartHeight, 0);
         shownAt = world.clock.time;
-        if (TakenGate() is not Gate gate) return;
+        if (player?.lastGate is not Gate gate) return;
         label.text = gate.text.text;
         label.background = (gate.schema.isGood ? RunnerLooks.Good : RunnerLooks.Bad).WithAlpha(0.92f);
         if (!gate.schema.isGood) gate.GetBehaviour<GateFlash>()?.Flash();
@@ -40,18 +41,5 @@ public sealed class GateCallout : Behaviour
         var under = swarm?.position ?? Vector3.Zero;
         label.transform.position = under + offset + Vector3.UnitY * (Rise * (1 - (1 - t) * (1 - t)));
         label.color = Color.white.WithAlpha(t < 0.6f ? 1 : (1 - t) / 0.4f);
-    }
-
-    Gate? TakenGate()
-    {
-        Gate? nearest = null;
-        float best = float.MaxValue;
-        foreach (var gate in world.FindAll<Gate>())
-        {
-            if (!gate.isUsed) continue;
-            float distance = Vector3.DistanceSquared(gate.transform.position, transform.position);
-            if (distance < best) (nearest, best) = (gate, distance);
-        }
-        return nearest;
     }
 }

@@ -128,20 +128,11 @@ public sealed class RunResults : Behaviour
         return GatePassed() is Gate gate ? $"The {gate.text.text} gate took the last of your {members}" : $"The {members} ran out";
     }
 
-    /// <summary>The gate that took effect last: the nearest used one behind the player in the lane.</summary>
+    /// <summary>The gate that took effect last, while the player is still by it in the lane.</summary>
     Gate? GatePassed()
     {
-        var at = player.transform.position;
-        Gate? nearest = null;
-        float nearestDistance = float.MaxValue;
-        foreach (var gate in world.FindAll<Gate>())
-        {
-            if (!gate.isUsed) continue;
-            var offset = at - gate.transform.position;
-            if (offset.Z < -0.5f || offset.Z > 4f) continue;
-            float distance = offset.Length();
-            if (distance < nearestDistance) (nearest, nearestDistance) = (gate, distance);
-        }
-        return nearest;
+        if (player.lastGate is not Gate gate) return null;
+        float behind = player.transform.position.Z - gate.transform.position.Z;
+        return behind < -0.5f || behind > 4f ? null : gate;
     }
 }

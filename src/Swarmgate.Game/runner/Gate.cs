@@ -109,6 +109,7 @@ public partial class Gate : Behaviour
         audioSource.PlayOneShot(schema.isGood ? goodSound : badSound);
         if (player is PlayerSperm swimmers) SwimmerStep(swimmers, count, newCount);
         isUsed = true;
+        player.lastGate = this;
         ShowEffect();
     }
 

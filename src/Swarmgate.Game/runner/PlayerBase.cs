@@ -36,6 +36,8 @@ public class PlayerBase : Behaviour
     protected float overTime = 0;
     protected int level = 0;
     public float lastMove { get; private set; }
+    /// <summary>The gate whose rule took effect on this swarm last; null before the first.</summary>
+    public Gate? lastGate { get; internal set; }
     /// <summary>Members built at most; a larger count is still kept, so that a runaway count cannot exhaust memory.</summary>
     public int maxArrows = 5000;
 

@@ -170,22 +170,27 @@ public class GateTests
         run.Step();
         var member = Volume(run.player.arrows[0]);
 
+        // The player keeps the gate that took effect last, for whatever names it afterwards.
         middle.OnTriggerEnter(member);
         run.Step(20);
         Assert.Equal(1, run.player.currentArrowsCount);
+        Assert.Null(run.player.lastGate);
 
         right.OnTriggerEnter(member);
         run.Step(20);
         Assert.Equal(5, run.player.currentArrowsCount);
+        Assert.Same(right, run.player.lastGate);
 
         left.OnTriggerEnter(member);
         run.player.transform.position = new Vector3(-1, 0, 5);
         run.Step(20);
         Assert.Equal(5, run.player.currentArrowsCount);
+        Assert.Same(right, run.player.lastGate);
 
         behind.OnTriggerEnter(member);
         run.Step(20);
         Assert.Equal(13, run.player.currentArrowsCount);
+        Assert.Same(behind, run.player.lastGate);
     }
 
     /// <summary>Two gates of one row, +10 on the left and +100 on the right, equally far from the player.</summary>
