@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Swarmgate.Content.Axe;
 using Swarmgate.Content.Runner;
@@ -57,6 +58,8 @@ public static class CrowdLevel
         var crowdColors = new FighterColors(RunnerLooks.Shirt(row.number), Trousers, RunnerLooks.Shirt(row.number), Club);
         var enemyColors = new FighterColors(row.colors.raiders.tunic, row.colors.raiders.trousers, RaiderHelmet, RunnerLooks.Metal);
         BuildLeader(human, crowdColors, random);
+        // The run writes the count from its first frame; until then the start screen shows the followers the crowd starts with.
+        human.txtCurrentCount.text = (finale.start - 1).ToString(CultureInfo.InvariantCulture);
         BuildCrowd(human, level.game, crowdColors, LargestCrowd(finale.start, rows) - 1, random);
         BuildCamera(human, level.camera);
         level.Sky(row.colors);

@@ -27,7 +27,11 @@ public sealed class CrowdPlaythroughTests
         }
 
         Assert.True(human.characters.Count >= largest - 1, $"{human.characters.Count} followers for a crowd of {largest}");
-        Assert.Equal(human.currentArrowsCount - 1, human.characters.Count(c => c.sceneObject.activeSelf));
+        int shown = human.characters.Count(c => c.sceneObject.activeSelf);
+        Assert.Equal(human.currentArrowsCount - 1, shown);
+        // The start screen shows that count over the crowd, as the run does.
+        Assert.Equal(LevelScreens.StartTitle, driver.panel);
+        Assert.Equal(shown.ToString(), human.txtCurrentCount.text);
         Assert.Equal(human.enemies.Count.ToString(), driver.world.Find<EnemySign>()!.label.text);
         Assert.NotEmpty(driver.world.FindAll<Damage>());
         Assert.NotEmpty(driver.world.FindAll<Coin>());
