@@ -97,7 +97,7 @@ public static class CrowdLevel
         human.leaderCharacter = leader.Add(Fighter(type: 0, health: 6, random));
         AddFx(leader, human, human.leaderCharacter, colors, isEnemy: false);
         human.rotationAnchor = leader.transform.GetChild(0);
-        human.txtCurrentCount = SwarmCountLabel.Badge(leader.transform, 2.05f);
+        human.txtCurrentCount = SwarmCountLabel.Badge(human, leader.transform, 2.05f);
         human.box = human.txtCurrentCount.transform.parent!.sceneObject;
     }
 

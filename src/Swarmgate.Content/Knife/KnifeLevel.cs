@@ -56,7 +56,7 @@ public static class KnifeLevel
         Runway(world, kit, trackEnd + FinishPieceLength, finale.distance + 12f);
         knife.scoreMultiper = KnifeRunway.Build(world, knife, lineZ, finale, kit, row.colors);
         // The count floats over the player on a badge of its own, which the knife thrower hides for the finale.
-        knife.txtCurrentCount = SwarmCountLabel.Badge(knife.transform, RunnerLevel.ContainerHeight + 1.1f);
+        knife.txtCurrentCount = SwarmCountLabel.Badge(knife, knife.transform, RunnerLevel.ContainerHeight + 1.1f);
         KnifeHud.Build(level, knife, finale);
         DriveTheFigure(level);
         knife.sceneObject.Add(new KnifeWallPoise { knife = knife });

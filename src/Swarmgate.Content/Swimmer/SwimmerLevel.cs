@@ -60,7 +60,7 @@ public static class SwimmerLevel
         var hud = SwimmerHud.Build(world);
         school.shootSlider = hud.meter;
         school.cursor = LaunchCursor.Build(school.transform, SwimHeight, LaunchAngle, hud.meter);
-        school.txtCurrentCount = SwarmCountLabel.Badge(school.transform, SwimHeight + 0.85f);
+        school.txtCurrentCount = SwarmCountLabel.Badge(school, school.transform, SwimHeight + 0.85f);
         Wire(world, level, school, hud, finale, edgeZ);
         level.Sky(row.colors);
         ScreenHoldBack.Add(level.screens.finish.sceneObject, FinishHold);

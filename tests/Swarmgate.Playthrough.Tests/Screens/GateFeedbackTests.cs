@@ -35,6 +35,30 @@ public sealed class GateFeedbackTests
         Assert.All(offMiddle, s => Assert.True(MathF.Sign(s.aside) == -MathF.Sign(s.swarmX), $"swarm at {s.swarmX}, callout {s.aside} aside"));
     }
 
+    [Theory]
+    [InlineData("L1")]
+    [InlineData("L2")]
+    [InlineData("L3")]
+    [InlineData("L4")]
+    public void Every_variant_shows_its_count_in_a_bubble_that_pops_in_the_colour_of_each_change(string level)
+    {
+        using var driver = new GameDriver(level, 1);
+        var pop = driver.world.Find<CountPop>()!;
+        var watch = new SceneObject("watch").Add(new PopWatch { pop = pop });
+        driver.world.Add(watch.sceneObject);
+        int rows = 0;
+
+        // The worse gate first, for a count that falls, then the better ones.
+        new SteeringBot((count, row) => rows++ == 0 ? GateChoices.Worst(count, row) : GateChoices.Best(count, row)).Play(driver);
+
+        Assert.True(pop.label.background.a > 0, "the count has no bubble");
+        Assert.True(watch.peaks.TryGetValue(true, out var up), "the count never popped as it rose");
+        Assert.True(watch.peaks.TryGetValue(false, out var down), "the count never popped as it fell");
+        // Risen, the count turns blue; fallen, red: never the yellow of its ink.
+        Assert.True(up.b > up.r, $"rose in {up}");
+        Assert.True(down.r > down.b && down.g < 0.5f, $"fell in {down}");
+    }
+
     [Fact]
     public void Between_two_gates_the_callout_shows_the_rule_that_changed_the_count()
     {
@@ -61,6 +85,25 @@ public sealed class GateFeedbackTests
             _ => GateActionType.Divide,
         };
         return Math.Max(0, GateRule.Apply(type, int.Parse(rule[1..]), count));
+    }
+
+    /// <summary>For each way the count moved (up: true), the colour its label showed at the height of a pop.</summary>
+    sealed class PopWatch : Behaviour
+    {
+        public CountPop pop = null!;
+        public readonly Dictionary<bool, Color> peaks = new();
+        int lastCount = -1;
+        bool rose;
+        float largest;
+
+        public override void OnFrame()
+        {
+            int count = pop.player.currentArrowsCount;
+            if (lastCount >= 0 && count != lastCount) (rose, largest) = (count > lastCount, 0);
+            lastCount = count;
+            float size = pop.label.fontSize;
+            if (size > pop.fontSize * 1.45f && size > largest) (largest, peaks[rose]) = (size, pop.label.color);
+        }
     }
 
     /// <summary>Notes each new callout's text, each gate whose panel turned white, and whether the count label grew.</summary>
@@ -91,8 +134,8 @@ public sealed class GateFeedbackTests
             lastCount = count;
             foreach (var gate in world.FindAll<Gate>())
                 if (gate.image.color.r == 1 && gate.image.color.g == 1 && gate.image.color.b == 1) flashed.Add(gate);
-            var bubble = world.Find<SwarmCountLabel>();
-            if (bubble != null && bubble.label.fontSize > bubble.fontSize * 1.2f) popped = true;
+            var pop = world.Find<CountPop>();
+            if (pop != null && pop.label.fontSize > pop.fontSize * 1.2f) popped = true;
         }
     }
 }
