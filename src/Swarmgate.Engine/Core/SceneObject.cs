@@ -29,6 +29,9 @@ public sealed class SceneObject
     public World? world { get; internal set; }
     public bool destroyed { get; private set; }
 
+    /// <summary>How many rigid bodies on this object take part in the physics now.</summary>
+    internal int liveBodies;
+
     /// <summary>Kept when another scene is loaded.</summary>
     public bool persistent { get; internal set; }
 

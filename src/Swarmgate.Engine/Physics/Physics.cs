@@ -79,6 +79,7 @@ public sealed class Physics
         if (body.slot >= 0) return;
         body.slot = bodies.Count;
         bodies.Add(body);
+        body.sceneObject.liveBodies++;
     }
 
     internal void Remove(RigidBody body)
@@ -89,5 +90,6 @@ public sealed class Physics
         last.slot = body.slot;
         bodies.RemoveAt(bodies.Count - 1);
         body.slot = -1;
+        body.sceneObject.liveBodies--;
     }
 }

@@ -56,11 +56,5 @@ internal struct Proxy
         return false;
     }
 
-    static bool HasBody(SceneObject obj)
-    {
-        var behaviours = obj.Behaviours;
-        for (int i = 0; i < behaviours.Count; i++)
-            if (behaviours[i] is RigidBody { slot: >= 0 }) return true;
-        return false;
-    }
+    static bool HasBody(SceneObject obj) => obj.liveBodies > 0;
 }
