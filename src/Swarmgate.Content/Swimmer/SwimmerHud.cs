@@ -53,7 +53,9 @@ public sealed class SwimmerHud
     {
         var obj = Element(root, "Meter", Bottom, new Vector2(0, 420), new Vector2(820, 96));
         obj.Add(new Image { color = FieldFill, rounded = 48f, raycastTarget = false });
-        Text(obj, "Caption", "POWER", 60f, Color.white, Top, new Vector2(0, 70), new Vector2(600, 80));
+        // On a chip, as the steering hint is, since the school swims right behind the caption.
+        var caption = Card(obj, "Caption", Top, new Vector2(0, 64), new Vector2(280, 76), HintFill, 38f);
+        Text(caption, "Text", "POWER", 56f, Color.white, Middle, Vector2.Zero, new Vector2(280, 76));
         var area = new SceneObject("Fill Area", obj.transform);
         area.Add(new UIRect().Stretch(10, 10, 10, 10));
         var fill = new SceneObject("Fill", area.transform);
