@@ -7,7 +7,8 @@ namespace Swarmgate.Content.Runner;
 /// <summary>
 /// What a run achieved and what ended it, written onto the level's cards. It notes the count as the
 /// finale begins; a variant reports its own measure (targets felled, score, distance, enemies
-/// beaten) through <see cref="Measure"/>, its goal through <see cref="Goal"/> and anything that
+/// beaten) through <see cref="Measure"/>, its goal through <see cref="Goal"/>, what lights the
+/// stars through <see cref="Stars"/> and anything that
 /// takes members outside the gates through <see cref="Blame"/>. The best measure of each level is
 /// kept in the stored settings and never lowered.
 /// </summary>
@@ -27,6 +28,10 @@ public sealed class RunResults : Behaviour
     string measureName = "";
     Func<int>? measure;
     int? outOf;
+    Func<int>? starsBy;
+    int starsOf;
+    /// <summary>The measure the run must reach for its goal, and the unit the finish card counts a shortfall in.</summary>
+    (int reach, string unit)? goalReach;
     string? blame;
     int blamedFrame = int.MinValue;
     int? countAtLine;
@@ -48,10 +53,30 @@ public sealed class RunResults : Behaviour
         measureName = name;
         measure = value;
         outOf = total;
+        if ((total ?? goalReach?.reach) is int all) Stars(value, all);
+    }
+
+    /// <summary>Lights the stars by the share of <paramref name="goal"/> that <paramref name="reached"/> comes to when the finish card shows.</summary>
+    public void Stars(Func<int> reached, int goal)
+    {
+        starsBy = reached;
+        starsOf = goal;
     }
 
     /// <summary>The variant's own result as it stands now, with its name and its total if it has one; null if it reports none.</summary>
     public (string name, int value, int? outOf)? measured => measure == null ? null : (measureName, measure(), outOf);
+
+    /// <summary>
+    /// What the run must reach, shown on the game screen during the run. A goal that is a value of the
+    /// measure, <paramref name="reach"/>, lights the stars by the share of it reached, and the finish
+    /// card says whether the run got there or by how much (in <paramref name="unit"/>) it fell short.
+    /// </summary>
+    public void Goal(string text, int reach, string unit)
+    {
+        Goal(text);
+        goalReach = (reach, unit);
+        if (measure != null) Stars(measure, reach);
+    }
 
     /// <summary>What the run must reach, shown on the game screen during the run.</summary>
     public void Goal(string text)
@@ -84,7 +109,7 @@ public sealed class RunResults : Behaviour
     {
         int count = countAtLine ?? player.currentArrowsCount;
         int value = measure?.Invoke() ?? count;
-        ShowStars(value);
+        ShowStars();
         if (value > best)
         {
             best = value;
@@ -98,16 +123,18 @@ public sealed class RunResults : Behaviour
         string shown = outOf is int total ? $"{value} of {total}" : value.ToString(CultureInfo.InvariantCulture);
         screens.finishResult.text = measure == null ? "" : $"{measureName}: {shown}";
         screens.finishBest.text = newBest ? "New best!" : $"Best: {best}";
+        if (goalReach is var (reach, unit)) screens.finishLine.text = value >= reach ? "Goal reached!" : $"{reach - value}{unit} short of the goal";
     }
 
-    /// <summary>One star for finishing, two for half the targets, three for all of them.</summary>
-    void ShowStars(int value)
+    /// <summary>One star for finishing, two for half the goal, three for all of it.</summary>
+    void ShowStars()
     {
-        int earned = outOf is not int total ? 0 : value >= total ? 3 : 2 * value >= total ? 2 : 1;
+        int reached = starsBy?.Invoke() ?? 0;
+        int earned = starsBy == null ? 0 : reached >= starsOf ? 3 : 2 * reached >= starsOf ? 2 : 1;
         for (int i = 0; i < screens.finishStars.Length; i++)
         {
             var star = screens.finishStars[i];
-            star.sceneObject.SetActive(outOf != null);
+            star.sceneObject.SetActive(starsBy != null);
             star.color = i < earned ? ScreenKit.StarFill : ScreenKit.Faint.WithAlpha(0.5f);
         }
     }

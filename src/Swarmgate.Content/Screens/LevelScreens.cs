@@ -40,6 +40,8 @@ public sealed class LevelScreens
     public Slider progress { get; }
     /// <summary>Three stars, lit for the share of the finale's targets the run took; hidden for a measure without a total.</summary>
     public Label[] finishStars { get; }
+    /// <summary>The line under the finish card's heading: "Level N cleared", or how the run stood against its goal.</summary>
+    public Label finishLine { get; }
     public Label finishCount { get; }
     public Label finishResult { get; }
     public Label finishBest { get; }
@@ -60,8 +62,8 @@ public sealed class LevelScreens
         (start, play, puzzle, settingsButton, var greeting) = BuildStart(root, world, levelNumber);
         (game, progress, goal) = BuildGame(root, levelNumber);
         (gameOver, retry, gameOverCause) = BuildEnd(root, GameOverTitle, "GAME OVER", "The swarm ran out", "Retry", LoseFill);
-        (finish, next, var cleared) = BuildEnd(root, FinishTitle, "COMPLETE!", $"Level {levelNumber} cleared", "Next", WinFill);
-        (finishStars, finishCount, finishResult, finishBest) = BuildResults(cleared.transform.parent!.sceneObject);
+        (finish, next, finishLine) = BuildEnd(root, FinishTitle, "COMPLETE!", $"Level {levelNumber} cleared", "Next", WinFill);
+        (finishStars, finishCount, finishResult, finishBest) = BuildResults(finishLine.transform.parent!.sceneObject);
         gameOverReach = Text(gameOverCause.transform.parent!.sceneObject, "Reach", "", 64f, Ink, Top, new Vector2(0, -470), new Vector2(820, 80));
         (pause, resume, var restart, var pauseSettings, var quit) = BuildPause(root, levelNumber);
         settings = new SettingsDialog(world, root, manager, levelNumber, name => greeting.text = Greeting(name));

@@ -94,7 +94,7 @@ public static class SwimmerLevel
         world.Add(race);
         var results = level.results;
         results.members = "swimmers";
-        results.Goal($"Launch the school past {RacePool.Metres(finale.goal)}");
+        results.Goal($"Launch the school past {RacePool.Metres(finale.goal)}", (int)MathF.Round(finale.goal), " m");
         results.Measure("Metres swum", () => result.metres);
     }
 

@@ -1,4 +1,5 @@
 using Swarmgate.Content;
+using Swarmgate.Content.Swimmer;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 using Swarmgate.Testing;
@@ -37,6 +38,27 @@ public sealed class SwimmerPlaythroughTests
         float swum = Swum(driver, school);
         Assert.True(swum > 1, $"the foremost swimmer got {swum} m into the pool");
         Assert.Equal($"Metres swum: {MathF.Round(swum):0}", FinishLine(driver, "Result"));
+    }
+
+    [Theory]
+    [InlineData("L4", 4, "best")]
+    [InlineData("L4", 4, "thinnest")]
+    [InlineData("L8", 8, "best")]
+    [InlineData("L8", 8, "thinnest")]
+    public void The_finish_card_says_whether_the_launch_passed_the_goal_and_lights_stars_by_the_share_of_it(string level, int seed, string path)
+    {
+        using var driver = new GameDriver(level, seed);
+        var school = (PlayerSperm)driver.game!.player;
+        int goal = (int)((SwimmerFinale)LevelTable.Of(level[1] - '0').finale!).goal;
+
+        new SteeringBot(path == "best" ? GateChoices.Best : GateChoices.Thinnest).Play(driver);
+
+        Assert.Equal(LevelScreens.FinishTitle, driver.panel);
+        int swum = (int)MathF.Round(Swum(driver, school));
+        Assert.Equal(swum >= goal ? "Goal reached!" : $"{goal - swum} m short of the goal", FinishLine(driver, "Line"));
+        driver.Run(4f);    // past the hold-back, once the card has faded in
+        int lit = driver.world.FindAll<Label>().Count(l => l.sceneObject.name.StartsWith("Star") && l.sceneObject.activeInHierarchy && l.color.a == 1);
+        Assert.Equal(swum >= goal ? 3 : 2 * swum >= goal ? 2 : 1, lit);
     }
 
     [Theory]
