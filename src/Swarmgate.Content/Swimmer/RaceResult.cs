@@ -6,7 +6,7 @@ namespace Swarmgate.Content.Swimmer;
 /// <summary>
 /// Tells how far the foremost swimmer got, from the pool's edge to the swimmer player's furthest
 /// point, in whole metres: live on the overlay once the school is in the air, and to the finish
-/// card's results; a gold line across the pool moves out to that point, and a fanfare plays when it
+/// card's results, until the card comes in over it and the power meter; a gold line across the pool moves out to that point, and a fanfare plays when it
 /// passes the goal.
 /// </summary>
 public sealed class RaceResult : Behaviour
@@ -15,6 +15,8 @@ public sealed class RaceResult : Behaviour
     public float edgeZ;
     public float goal;
     public Label live = null!;
+    /// <summary>The power meter's holder, put away with the live distance.</summary>
+    public SceneObject meter = null!;
     /// <summary>Seconds the live distance shows after the launch, until the finish card comes in over it.</summary>
     public float liveFor = 3f;
     public Transform best = null!;
@@ -28,7 +30,9 @@ public sealed class RaceResult : Behaviour
     {
         if (!player.isOver) return;
         if (launchedAt == float.MaxValue) launchedAt = world.clock.time;
-        live.transform.parent!.sceneObject.SetActive(world.clock.time < launchedAt + liveFor);
+        bool inFlight = world.clock.time < launchedAt + liveFor;
+        live.transform.parent!.sceneObject.SetActive(inFlight);
+        meter.SetActive(inFlight);
         best.sceneObject.SetActive(true);
         float reached = MathF.Max(0, player.currentLocation.Z - edgeZ);
         best.position = best.position with { Z = edgeZ + reached };

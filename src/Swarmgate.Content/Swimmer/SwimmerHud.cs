@@ -8,7 +8,7 @@ namespace Swarmgate.Content.Swimmer;
 /// <summary>
 /// The race's own overlay, drawn over the steering area and under the screens, at the bottom: the
 /// power meter, with the launch button under it while the meter swings and the distance swum in its
-/// place once the school is in the air.
+/// place once the school is in the air. The meter and the distance make way for the finish card.
 /// </summary>
 public sealed class SwimmerHud
 {
@@ -24,6 +24,8 @@ public sealed class SwimmerHud
     ]);
 
     public Slider meter { get; }
+    /// <summary>Holds the meter, so that it can be put away while the meter itself still swings.</summary>
+    public SceneObject power { get; }
     /// <summary>A tick on the meter that marks the power the school left with.</summary>
     public UIRect launchMark { get; }
     public Button launch { get; }
@@ -38,7 +40,9 @@ public sealed class SwimmerHud
         var swum = Card(root, "Swum", Bottom, new Vector2(0, 190), new Vector2(420, 150), HintFill, 60f);
         distance = Text(swum, "Text", "", 110f, Color.white, Middle, Vector2.Zero, new Vector2(420, 150));
         swum.SetActive(false);
-        (meter, launchMark) = BuildMeter(root);
+        power = new SceneObject("Power", root.transform);
+        power.Add(new UIRect().Stretch(0, 0, 0, 0));
+        (meter, launchMark) = BuildMeter(power);
         launch = Button(root, "Launch", "TAP TO SWIM!", PlayFill, Bottom, new Vector2(0, 170), new Vector2(700, 180), 88f);
         launch.sceneObject.Add(new MainButton());    // Space and Enter launch too
         launch.sceneObject.SetActive(false);

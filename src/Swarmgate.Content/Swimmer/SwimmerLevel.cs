@@ -90,7 +90,7 @@ public static class SwimmerLevel
         var race = new SceneObject("race");
         race.Add(new SoundSource());
         race.Add(new LeftoverSwimmers { lost = LostSwimmer.Template });
-        var result = race.Add(new RaceResult { player = school, edgeZ = edgeZ, goal = finale.goal, live = hud.distance, liveFor = FinishHold, best = BestLine(race) });
+        var result = race.Add(new RaceResult { player = school, edgeZ = edgeZ, goal = finale.goal, live = hud.distance, meter = hud.power, liveFor = FinishHold, best = BestLine(race) });
         world.Add(race);
         var results = level.results;
         results.members = "swimmers";

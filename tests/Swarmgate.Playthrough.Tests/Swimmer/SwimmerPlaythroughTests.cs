@@ -57,6 +57,7 @@ public sealed class SwimmerPlaythroughTests
         int swum = (int)MathF.Round(Swum(driver, school));
         Assert.Equal(swum >= goal ? "Goal reached!" : $"{goal - swum} m short of the goal", FinishLine(driver, "Line"));
         driver.Run(4f);    // past the hold-back, once the card has faded in
+        Assert.False(school.shootSlider.sceneObject.activeInHierarchy, "the power meter makes way for the card");
         int lit = driver.world.FindAll<Label>().Count(l => l.sceneObject.name.StartsWith("Star") && l.sceneObject.activeInHierarchy && l.color.a == 1);
         Assert.Equal(swum >= goal ? 3 : 2 * swum >= goal ? 2 : 1, lit);
     }
@@ -97,6 +98,7 @@ public sealed class SwimmerPlaythroughTests
         Assert.True(school.isOver);
         Assert.True(driver.world.clock.time < meterFrom + school.cursorTime - 2, "launched long before the meter's time was up");
         Assert.Equal(LevelScreens.FinishTitle, driver.panel);
+        Assert.True(school.shootSlider.sceneObject.activeInHierarchy, "the meter shows the launch's power while the school flies");
         var forces = school.arrows.Select(a => a.shootForce).ToArray();
         Assert.Throws<InvalidOperationException>(() => driver.Tap("Launch"));
         driver.Run(0.1f);
