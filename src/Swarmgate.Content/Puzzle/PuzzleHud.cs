@@ -64,10 +64,10 @@ static class PuzzleHud
     /// buttons under it. Landscape: the title, the chips and the buttons in a column on the left,
     /// the hint on the right, the board between. The two areas say where the camera frames the board.
     /// </summary>
-    static AspectLayout Arrangements(SceneObject root)
+    static OrientationLayout Arrangements(SceneObject root)
     {
         SceneObject At(string path) => root.transform.Find(path)!.sceneObject;
-        var layout = new AspectLayout()
+        var layout = new OrientationLayout()
             .Add(At("Logo"), Placement.At(new(0.5f, 1f), new(0, -330), new(1000, 440)), Placement.At(new(0.25f, 1f), new(0, -420), new(1000, 440)))
             .Add(At("StartText"), Placement.At(new(0.5f, 0f), new(0, 560), new(1000, 110)), Placement.At(new(0.25f, 0f), new(0, 760), new(1000, 110)))
             .Add(At("TitleArea"), Placement.Between(Vector2.Zero, Vector2.One, 40, 640, 40, 580), Placement.Between(new(0.5f, 0f), Vector2.One, 0, 80, 60, 80))

@@ -21,12 +21,12 @@ readonly record struct Placement(Vector2 anchorMin, Vector2 anchorMax, Vector2 o
 /// title above it and the play controls above and below) and a landscape one (title and controls
 /// beside the board), whenever the window's shape crosses from one to the other.
 /// </summary>
-sealed class AspectLayout : Behaviour
+sealed class OrientationLayout : Behaviour
 {
     readonly List<(UIRect rect, Placement portrait, Placement landscape)> entries = new();
     bool? landscape;
 
-    public AspectLayout Add(SceneObject element, Placement portrait, Placement landscape)
+    public OrientationLayout Add(SceneObject element, Placement portrait, Placement landscape)
     {
         entries.Add((element.GetBehaviour<UIRect>()!, portrait, landscape));
         return this;
