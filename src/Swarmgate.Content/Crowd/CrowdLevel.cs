@@ -61,7 +61,7 @@ public static class CrowdLevel
         // The run writes the count from its first frame; until then the start screen shows the followers the crowd starts with.
         human.txtCurrentCount.text = (finale.start - 1).ToString(CultureInfo.InvariantCulture);
         BuildCrowd(human, level.game, crowdColors, LargestCrowd(finale.start, rows) - 1, random);
-        BuildCamera(human, level.camera);
+        BuildCamera(human, level.camera, level.game);
         level.Sky(row.colors);
         BuildCourse(world, row, finale, kit, section, level.results, random);
         human.finishLine = FinishLine(world, trackEnd);
@@ -157,7 +157,7 @@ public static class CrowdLevel
     }
 
     /// <summary>The camera rig's first child pulls the camera back as the crowd grows; in the battle it rises to frame the fight.</summary>
-    static void BuildCamera(PlayerHuman human, Camera camera)
+    static void BuildCamera(PlayerHuman human, Camera camera, GameManager game)
     {
         var view = camera.transform;
         var rig = view.parent!;
@@ -169,6 +169,8 @@ public static class CrowdLevel
         view.localPosition = Vector3.Zero;
         view.localRotation = Quaternion.Identity;
         zoom.Add(new CameraZoom { playerHuman = human, zoom = 0.045f, smooth = 0.05f });
+        // The deeper the starting crowd, the further back the opening shot stands to take it all in.
+        zoom.Add(new OpeningShot { game = game, back = 1f + 0.1f * human.startArrows });
     }
 
     /// <summary>

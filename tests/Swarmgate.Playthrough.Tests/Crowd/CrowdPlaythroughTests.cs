@@ -1,5 +1,7 @@
+using System.Numerics;
 using Swarmgate.Content;
 using Swarmgate.Content.Crowd;
+using Swarmgate.Engine;
 using Swarmgate.Game;
 using Swarmgate.Testing;
 
@@ -35,6 +37,34 @@ public sealed class CrowdPlaythroughTests
         Assert.Equal(human.enemies.Count.ToString(), driver.world.Find<EnemySign>()!.label.text);
         Assert.NotEmpty(driver.world.FindAll<Damage>());
         Assert.NotEmpty(driver.world.FindAll<Coin>());
+    }
+
+    /// <summary>How far down the view a point stands, 0 at its top and 1 at its bottom, through a camera of the given vertical field.</summary>
+    static float ScreenDepth(Camera camera, Vector3 point)
+    {
+        var seen = Vector3.Transform(point - camera.transform.position, Quaternion.Inverse(camera.transform.rotation));
+        return 0.5f - 0.5f * seen.Y / seen.Z / MathF.Tan(camera.fieldOfView * MathF.PI / 360);
+    }
+
+    [Theory]
+    [InlineData("L3")]
+    [InlineData("L7")]
+    public void Before_Play_the_whole_crowd_stands_above_the_start_buttons_and_the_run_eases_into_the_chase_view(string level)
+    {
+        using var driver = new GameDriver(level);
+        driver.Step();
+        var human = (PlayerHuman)driver.game!.player;
+        var camera = driver.world.Find<Camera>()!;
+
+        // The steering hint's top edge lies about 72% of the way down the start screen.
+        var shown = human.characters.Where(c => c.sceneObject.activeSelf).Select(c => c.transform.position + new Vector3(0, 0.5f, 0));
+        Assert.All(shown, head => Assert.InRange(ScreenDepth(camera, head), 0.3f, 0.72f));
+        var opening = camera.transform.rotation;
+
+        driver.Tap("Play");
+        driver.Run(1f);
+        float turned = 2 * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(opening, camera.transform.rotation)), 0, 1)) * 180 / MathF.PI;
+        Assert.InRange(turned, 6f, 10f);
     }
 
     [Theory]
