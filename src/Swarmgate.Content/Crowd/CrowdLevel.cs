@@ -203,16 +203,25 @@ public static class CrowdLevel
         world.Add(course);
     }
 
-    /// <summary>The crowd's goal on the game screen, the enemies beaten on the finish card, and what the battle came to when it is lost.</summary>
+    /// <summary>The crowd's goal on the game screen, the enemies beaten and the crowd at the line on the cards, and what the battle came to when it is lost.</summary>
     static void Report(RunResults results, List<Character> enemies)
     {
         results.members = "fighters";
+        results.counted = Fighters;
         results.Goal($"Beat the {enemies.Count} raiders");
         results.Measure("Raiders beaten", () => enemies.Count(e => !e.isAlive), enemies.Count);
         results.finaleLoss = atLine => atLine <= enemies.Count
-            ? $"{enemies.Count} raiders were too many for {atLine}"
+            ? $"{enemies.Count} raiders were too many for {Fighters(atLine)}"
             : "The raiders held on to the last";
     }
+
+    /// <summary>A crowd of <paramref name="count"/> on the cards, counted as the label over it counts: the followers, without their leader.</summary>
+    static string Fighters(int count) => count switch
+    {
+        <= 1 => "the leader alone",
+        2 => "1 fighter",
+        _ => $"{count - 1} fighters",
+    };
 
     static Transform FinishLine(World world, float trackEnd)
     {

@@ -22,6 +22,8 @@ public sealed class RunResults : Behaviour
     public int levelNumber;
     /// <summary>What the members are called on the cards: "axes", "knives".</summary>
     public string members = "members";
+    /// <summary>How the cards word a count of members, "12 axes" unless the variant counts its swarm otherwise.</summary>
+    public Func<int, string>? counted;
     /// <summary>What the game-over card says when the finale used up the swarm, given the count at the line; asked at that moment.</summary>
     public Func<int, string>? finaleLoss;
 
@@ -119,7 +121,7 @@ public sealed class RunResults : Behaviour
         screens.finishBest.color = newBest ? ScreenKit.WinFill : ScreenKit.Ink;
         if (written == (count, value)) return;
         written = (count, value);
-        screens.finishCount.text = $"{count} {members} at the line";
+        screens.finishCount.text = AtLine(count);
         string shown = outOf is int total ? $"{value} of {total}" : value.ToString(CultureInfo.InvariantCulture);
         screens.finishResult.text = measure == null ? "" : $"{measureName}: {shown}";
         screens.finishBest.text = newBest ? "New best!" : $"Best: {best}";
@@ -144,8 +146,14 @@ public sealed class RunResults : Behaviour
         lost = true;
         screens.gameOverCause.text = Cause();
         screens.gameOverReach.text = player.isFinishing
-            ? $"{countAtLine ?? 0} {members} at the line"
+            ? AtLine(countAtLine ?? 0)
             : $"{(int)(screens.progress.normalizedValue * 100)}% of the way";
+    }
+
+    string AtLine(int count)
+    {
+        string crowd = counted?.Invoke(count) ?? $"{count} {members}";
+        return $"{char.ToUpperInvariant(crowd[0])}{crowd[1..]} at the line";
     }
 
     string Cause()

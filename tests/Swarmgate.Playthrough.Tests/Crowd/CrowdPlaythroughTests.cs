@@ -1,6 +1,7 @@
 using System.Numerics;
 using Swarmgate.Content;
 using Swarmgate.Content.Crowd;
+using Swarmgate.Content.Runner;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 using Swarmgate.Testing;
@@ -84,6 +85,8 @@ public sealed class CrowdPlaythroughTests
         Assert.All(human.enemies, e => Assert.False(e.isAlive));
         Assert.Contains(human.characters, c => c.isAlive && c.sceneObject.activeSelf);
         Assert.True(human.score > 0);
+        // The card counts as the label over the crowd does: the followers, without their leader.
+        Assert.Equal($"{run.countAtFinish - 1} fighters at the line", driver.world.Find<RunResults>()!.screens.finishCount.text);
     }
 
     [Theory]
@@ -103,5 +106,9 @@ public sealed class CrowdPlaythroughTests
         Assert.Contains(human.enemies, e => e.isAlive);
         Assert.False(human.leaderCharacter.isAlive);
         Assert.DoesNotContain(human.characters, c => c.isAlive && c.sceneObject.activeSelf);
+        var card = driver.world.Find<RunResults>()!.screens;
+        string atLine = run.countAtFinish == 1 ? "the leader alone" : $"{run.countAtFinish - 1} fighter{(run.countAtFinish == 2 ? "" : "s")}";
+        Assert.Equal($"{char.ToUpper(atLine[0])}{atLine[1..]} at the line", card.gameOverReach.text);
+        Assert.Equal($"{human.enemies.Count} raiders were too many for {atLine}", card.gameOverCause.text);
     }
 }
