@@ -9,7 +9,7 @@ namespace Swarmgate.Content.Knife;
 /// <summary>
 /// What a knife level adds to its screens: the progress bar along the top of the game screen taken
 /// over by the knife thrower, the score in its corner, the finale's goal, and the score as the
-/// run's result on the finish card.
+/// run's result on the finish card, with a star for every share of the marks passed.
 /// None of it takes presses, so the steering area under the screens keeps every drag.
 /// </summary>
 public static class KnifeHud
@@ -30,6 +30,7 @@ public static class KnifeHud
         results.members = "knives";
         results.Goal(FinaleHint.Goal(finale.KnivesFor(marks.Length), marks.Length));
         results.Measure("Score", () => knife.score);
+        results.Stars(() => marks.Count(mark => mark.isPassed), marks.Length);
         hud.Add(new FinaleHint { knife = knife, label = screens.goal, marks = marks });
     }
 

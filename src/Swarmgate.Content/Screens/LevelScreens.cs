@@ -38,7 +38,7 @@ public sealed class LevelScreens
     public Label goal { get; }
     /// <summary>The share of the level run so far, along the top of the game screen.</summary>
     public Slider progress { get; }
-    /// <summary>Three stars, lit for the share of the finale's targets the run took; hidden for a measure without a total.</summary>
+    /// <summary>Three stars, lit for the share of its goal the run reached; hidden for a level that reports none.</summary>
     public Label[] finishStars { get; }
     /// <summary>The line under the finish card's heading: "Level N cleared", or how the run stood against its goal.</summary>
     public Label finishLine { get; }

@@ -32,6 +32,12 @@ public sealed class KnifePlaythroughTests
         // The strike that takes the last knife ends the run before it scores.
         Assert.Contains(knife.score, new[] { hits * marks, (hits - 1) * marks + 1 });
         Assert.Equal($"Score: {knife.score}", CardLine(driver.world, "Result"));
+        // A star for reaching the line, two for half the marks, three for all of them.
+        int passed = knife.scoreMultiper.Count(m => m.position.Z < knife.transform.position.Z), all = knife.scoreMultiper.Length;
+        driver.Run(4f);    // the card fades in over the finale's end first
+        var stars = driver.world.FindAll<Label>().Where(l => l.sceneObject.name.StartsWith("Star") && l.sceneObject.activeInHierarchy).ToArray();
+        Assert.Equal(3, stars.Length);
+        Assert.Equal(passed == all ? 3 : 2 * passed >= all ? 2 : 1, stars.Count(star => star.color.a == 1));
 
         driver.Tap("Finish/Card/Next");
         driver.Step(5);
