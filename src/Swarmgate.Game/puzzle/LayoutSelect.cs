@@ -13,6 +13,9 @@ public sealed class LayoutSelect : Behaviour
     public Button[] Buttons = [];
     /// <summary>Under each button: the player's best, or that it is locked.</summary>
     public Label[] Notes = [];
+    /// <summary>The face of a button whose layout is not reached yet: a solid slate, dimmed against the open ones, on which the white number still reads.</summary>
+    public Color LockedFill = Color.FromBytes(112, 106, 140);
+    Color[] openFills = [];
 
     Controler controler => GetBehaviour<Controler>()!;
     RotateControl control => GetBehaviour<RotateControl>()!;
@@ -21,6 +24,7 @@ public sealed class LayoutSelect : Behaviour
 
     public override void OnActivate()
     {
+        openFills = Buttons.Select(button => button.GetBehaviour<Image>()?.color ?? Color.white).ToArray();
         for (int i = 0; i < Buttons.Length; i++)
         {
             int index = i;
@@ -37,7 +41,7 @@ public sealed class LayoutSelect : Behaviour
         {
             bool open = i < records.reached;
             Buttons[i].interactable = open;
-            if (Buttons[i].GetBehaviour<Image>() is Image face) face.color = face.color.WithAlpha(open ? 1f : 0.4f);
+            if (Buttons[i].GetBehaviour<Image>() is Image face) face.color = open ? openFills[i] : LockedFill;
             Notes[i].text = Note(i, open, records.Best(i));
         }
         control.enabled = false;

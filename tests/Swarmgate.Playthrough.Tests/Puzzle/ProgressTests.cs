@@ -57,6 +57,12 @@ public sealed class ProgressTests : IDisposable
         using var puzzle = new PuzzleDriver().Begin();
         puzzle.driver.Tap("Hud/Buttons/Layouts");
         Assert.False(puzzle.driver.world.FindAll<Button>().Single(b => b.name == "Layout2").interactable);
+        // A locked tile is dimmed by a solid darker face, not faded, so its white number and note still read.
+        var open = puzzle.driver.world.FindAll<Image>().Single(i => i.name == "Layout1").color;
+        var locked = puzzle.driver.world.FindAll<Image>().Single(i => i.name == "Layout2").color;
+        Assert.Equal(1f, locked.a);
+        Assert.True(Luminance(locked) < Luminance(open) - 0.1f, $"locked {locked} against open {open}");
+        Assert.True(Luminance(locked) < 0.25f, $"white on {locked} reads faintly");
         puzzle.PressKey(Key.Right);
         Assert.Null(puzzle.cube.transform.parent);
 
@@ -68,6 +74,13 @@ public sealed class ProgressTests : IDisposable
         puzzle.driver.Tap("Hud/Buttons/Layouts");
         puzzle.driver.Tap("Select/Card/Close");
         puzzle.Roll(SwipeDirection.Left);
+    }
+
+    /// <summary>Relative luminance, 0 for black and 1 for white, for judging contrast with white text.</summary>
+    static float Luminance(Color c)
+    {
+        static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        return 0.2126f * Linear(c.r) + 0.7152f * Linear(c.g) + 0.0722f * Linear(c.b);
     }
 
     [Theory]
