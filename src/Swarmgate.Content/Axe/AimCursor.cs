@@ -13,11 +13,16 @@ public static class AimCursor
     static readonly Color Dot = Color.FromBytes(255, 236, 120, 235);
     static readonly Color Head = Color.FromBytes(255, 214, 64);
 
-    /// <summary>A hidden cursor under the player at <paramref name="height"/>, the height the swarm flies at.</summary>
-    public static SceneObject Build(Transform player, float height, float reach)
+    /// <summary>
+    /// A hidden cursor under the player at <paramref name="height"/>, the height the swarm flies at,
+    /// swinging about the direction from the player to <paramref name="aim"/>.
+    /// </summary>
+    public static SceneObject Build(Transform player, float height, float reach, Transform aim)
     {
-        var cursor = new SceneObject("cursor", player);
-        cursor.transform.localPosition = new Vector3(0, height, 0);
+        var pivot = new SceneObject("aim", player);
+        pivot.transform.localPosition = new Vector3(0, height, 0);
+        pivot.Add(new AimAtArena { aim = aim });
+        var cursor = new SceneObject("cursor", pivot.transform);
         var t = cursor.transform;
         float ground = -height + 0.02f;
         for (float z = 1.2f; z < reach; z += 0.6f)

@@ -33,17 +33,17 @@ public static class AxeLevel
             cameraRotation = 1.5f,
             attachCameraRotation = true,
             cursorTime = 3.2f,
-            cursorAngle = 12f,
+            cursorAngle = 6f,
             cursorCurve = AimCursor.Swing(2.4f),
             startArrows = finale.startAxes,
         };
         var track = kit.EvenPieces(row, axe.startArrows, kit.Finish(3, arch: false));
         var level = RunnerLevel.Build(world, row.number, axe, AxeMember.Template, kit, track);
         int wall = finale.Wall(FairRows.BestAtLine(track.rows, axe.startArrows));
-        axe.cursor = AimCursor.Build(axe.transform, RunnerLevel.ContainerHeight, CursorReach);
-        axe.sceneObject.Add(new ThrowOrder { player = axe });
         float stopZ = TrackKit.TrackEnd(row.length) + 1;
         var arena = FinaleGround.Build(world, stopZ, finale, wall, row.colors.raiders, row.colors.scenery);
+        axe.cursor = AimCursor.Build(axe.transform, RunnerLevel.ContainerHeight, CursorReach, arena.aim);
+        axe.sceneObject.Add(new ThrowOrder { player = axe });
         axe.target = arena.cameraTarget;
         Report(level.results, wall, arena);
         Scenery(world, row.colors.scenery, kit.floorHalfWidth, stopZ);

@@ -21,8 +21,8 @@ public static class FinaleGround
     const float WallSpacing = 0.85f;
     static readonly Color Stake = Color.FromBytes(150, 100, 62);
 
-    /// <summary>What an arena holds for the rest of the level: the point the camera glides to and every target, the shield wall first.</summary>
-    public sealed record Arena(Transform cameraTarget, IReadOnlyList<Enemy> targets);
+    /// <summary>What an arena holds for the rest of the level: the point the camera glides to, every target (the shield wall first) and the point on its middle line the throw is aimed at.</summary>
+    public sealed record Arena(Transform cameraTarget, IReadOnlyList<Enemy> targets, Transform aim);
 
     /// <summary>Builds the arena for a player that stops at <paramref name="stopZ"/>, its shield wall taking <paramref name="wall"/> hits.</summary>
     public static Arena Build(World world, float stopZ, AxeFinale layout, int wall, RaiderColors raiders, Scenery look)
@@ -37,7 +37,8 @@ public static class FinaleGround
         targets.AddRange(Row(t, layout.secondRow, SecondRowDistance, spacing: 1.2f, raiders));
         targets.AddRange(Patrol(t, layout, raiders));
         if (layout.pacer) targets.Add(Pacer(t, layout.walkerHealth, raiders));
-        targets.AddRange(LongShip.Build(t, new Vector3(0, 0, layout.shipDistance), raiders, layout.crew, layout.crewHealth).enemies);
+        var ship = LongShip.Build(t, new Vector3(0, 0, layout.shipDistance), raiders, layout.crew, layout.crewHealth);
+        targets.AddRange(ship.enemies);
         Palisade(t, layout.shipDistance + 4f);
         AxeDecor.Gulls(t, look, new Vector3(0, 7.5f, layout.shipDistance + 3), 5f, 3, 11f);
 
@@ -46,7 +47,7 @@ public static class FinaleGround
         target.transform.localPosition = new Vector3(1.2f, 2.4f, 2f);
         target.transform.localEulerAngles = new Vector3(0, -15, 0);
         world.Add(arena);
-        return new Arena(target.transform, targets);
+        return new Arena(target.transform, targets, ship.transform);
     }
 
     /// <summary>

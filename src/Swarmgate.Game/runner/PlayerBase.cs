@@ -125,7 +125,8 @@ public class PlayerBase : Behaviour
     /// <summary>The point at the fraction <paramref name="t"/> of a turn on a ring of radius 1, squeezed towards the lane's edge.</summary>
     public Vector3 GetCirclePoint(float t) => CirclePoint(t, LaneSide());
 
-    float LaneSide() => transform.position.X / width;
+    /// <summary>Where across the lane the player stands, −1 at the left edge to 1 at the right; the rings squeeze towards that edge.</summary>
+    protected virtual float LaneSide() => transform.position.X / width;
 
     Vector3 CirclePoint(float t, float side)
     {

@@ -65,6 +65,9 @@ public class PlayerAxe : PlayerBase
         game.Finish();
     }
 
+    /// <summary>Past the end of the track there is no lane edge to keep the swarm in: its rings draw round the player whole for the throw.</summary>
+    protected override float LaneSide() => isFinishing ? 0 : base.LaneSide();
+
     void BeginFinish()
     {
         isFinishing = true;

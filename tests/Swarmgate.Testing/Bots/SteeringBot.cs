@@ -7,10 +7,11 @@ namespace Swarmgate.Testing;
 /// <summary>
 /// Plays a runner level as a person would, through input alone: taps Play, then drags a finger
 /// towards the gate it picks in each row, and once past the gates steers back to the middle of the
-/// lane and lets the finale play out. On the way it steers round the damage zones it sees ahead,
-/// as a person would. A bot without a choice only taps Play and never steers.
+/// lane (or to the side it is asked to cross at) and lets the finale play out. On the way it steers round the damage zones it sees ahead,
+/// as a person would. A bot without a choice only taps Play and never steers. <paramref name="lineX"/>
+/// is where across the lane it crosses the finish line and stays for the finale.
 /// </summary>
-public sealed class SteeringBot(GateChoice? choose)
+public sealed class SteeringBot(GateChoice? choose, float lineX = 0)
 {
     /// <summary>Share of the remaining gap to its aim that the bot asks for in one frame.</summary>
     const float Gain = 0.4f;
@@ -59,7 +60,7 @@ public sealed class SteeringBot(GateChoice? choose)
             float past = gate.transform.position.Z + PastRow;
             if (!SteerWhile(() => player.transform.position.Z < past && game.isPlaying, gate.transform.position.X, gate.transform.position.Z)) return false;
         }
-        return SteerWhile(() => game.isPlaying, 0, float.PositiveInfinity);
+        return SteerWhile(() => game.isPlaying, lineX, float.PositiveInfinity);
     }
 
     bool WaitForTheEnd() => driver.TryWaitUntil(() => { NoteTheFinishLine(); return !game.isPlaying; }, TrackSeconds);
