@@ -13,21 +13,28 @@ public sealed class GateCallout : Behaviour
     const float Rise = 0.5f;
     const float Seconds = 0.9f;
     const float StartHeight = 0.2f;
-    /// <summary>To the side of the count bubble, so that the two never cover each other; towards the lane's middle, so that it stays on screen.</summary>
+    /// <summary>
+    /// To the side of a one-digit count bubble, so that the two never cover each other; towards the
+    /// lane's middle, so that it stays on screen. Each further digit widens the bubble by about
+    /// <see cref="PerDigit"/> either way, and the callout stands that much further out.
+    /// </summary>
     const float Aside = 0.75f;
+    const float PerDigit = 0.2f;
 
     public Label label = null!;
+    PlayerBase? player;
     Transform? swarm;
     Vector3 offset;
+    float side;
     float shownAt;
 
     public override void OnCreate()
     {
-        var player = world.Find<PlayerBase>();
+        player = world.Find<PlayerBase>();
         swarm = player?.transform;
         var under = swarm?.position ?? Vector3.Zero;
-        float side = under.X > 0 ? -Aside : Aside;
-        offset = transform.position - under + new Vector3(side, StartHeight, 0);
+        side = under.X > 0 ? -1 : 1;
+        offset = transform.position - under + new Vector3(0, StartHeight, 0);
         shownAt = world.clock.time;
         if (player?.lastGate is not Gate gate) return;
         label.text = gate.text.text;
@@ -39,7 +46,16 @@ public sealed class GateCallout : Behaviour
     {
         float t = Math.Clamp((world.clock.time - shownAt) / Seconds, 0f, 1f);
         var under = swarm?.position ?? Vector3.Zero;
-        label.transform.position = under + offset + Vector3.UnitY * (Rise * (1 - (1 - t) * (1 - t)));
+        var aside = Vector3.UnitX * (side * AsideOf(player?.currentArrowsCount ?? 0));
+        label.transform.position = under + offset + aside + Vector3.UnitY * (Rise * (1 - (1 - t) * (1 - t)));
         label.color = Color.white.WithAlpha(t < 0.6f ? 1 : (1 - t) / 0.4f);
+    }
+
+    /// <summary>How far aside of a count bubble showing <paramref name="count"/> the callout stands.</summary>
+    static float AsideOf(int count)
+    {
+        int digits = 1;
+        for (int rest = count; rest >= 10; rest /= 10) digits++;
+        return Aside + PerDigit * (digits - 1);
     }
 }

@@ -35,6 +35,25 @@ public sealed class GateFeedbackTests
         Assert.All(offMiddle, s => Assert.True(MathF.Sign(s.aside) == -MathF.Sign(s.swarmX), $"swarm at {s.swarmX}, callout {s.aside} aside"));
     }
 
+    [Fact]
+    public void A_callout_stands_further_aside_of_a_count_bubble_with_more_digits()
+    {
+        // The same first gate, met with a two-digit count and with a three-digit one.
+        float FirstAside(int? start)
+        {
+            using var driver = new GameDriver("L1", 1);
+            var watch = new SceneObject("watch").Add(new FeedbackWatch());
+            driver.world.Add(watch.sceneObject);
+            driver.Step();
+            if (start is int count) driver.game!.player.SetArrows(count);
+            new SteeringBot(GateChoices.Best).Play(driver);
+            return MathF.Abs(watch.sides.Values.First().aside);
+        }
+
+        float small = FirstAside(null), large = FirstAside(150);
+        Assert.True(large > small + 0.15f, $"aside {small} of a two-digit count, {large} of a three-digit one");
+    }
+
     [Theory]
     [InlineData("L1")]
     [InlineData("L2")]
