@@ -2,7 +2,7 @@ using Swarmgate.Engine;
 
 namespace Swarmgate.Content;
 
-/// <summary>A variant that has levels: the builder of its level scene, and the kind of finale its rows lay out.</summary>
+/// <summary>A variant's way to its levels: the builder of its level scene, and the kind of finale its rows lay out.</summary>
 public sealed class VariantEntry
 {
     readonly Action<World, LevelRow> build;

@@ -5,10 +5,7 @@ using Swarmgate.Content.Swimmer;
 
 namespace Swarmgate.Content;
 
-/// <summary>
-/// The variants that have levels, one entry each. A variant missing here has no level yet: its
-/// levels show their screens over a plain track and cannot be played.
-/// </summary>
+/// <summary>The variants and how their levels are built, one entry each.</summary>
 public static class VariantRegistry
 {
     static readonly Dictionary<Variant, VariantEntry> Entries = new()
@@ -19,6 +16,5 @@ public static class VariantRegistry
         [Variant.SwimmerRace] = VariantEntry.Of<SwimmerFinale>((world, row, finale) => SwimmerLevel.Build(world, row, finale)),
     };
 
-    /// <summary>The entry of <paramref name="variant"/>, or null while it has no level.</summary>
-    public static VariantEntry? Of(Variant variant) => Entries.GetValueOrDefault(variant);
+    public static VariantEntry Of(Variant variant) => Entries[variant];
 }

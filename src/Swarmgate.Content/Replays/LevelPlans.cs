@@ -9,12 +9,12 @@ namespace Swarmgate.Content;
 /// </summary>
 public static class LevelPlans
 {
-    /// <summary>Registers every scene, with <paramref name="level"/> planned from <paramref name="levelSeed"/> when one is given and the level is built.</summary>
+    /// <summary>Registers every scene, with <paramref name="level"/> planned from <paramref name="levelSeed"/> when one is given.</summary>
     public static void Register(World world, string level, int? levelSeed)
     {
         GameScenes.Register(world);
         if (levelSeed is not int seed || !Levels.IsLevel(level)) return;
         var row = LevelTable.Of(Levels.NumberOf(level));
-        if (VariantRegistry.Of(row.variant) is VariantEntry entry) world.scenes.Register(level, entry.Builder(row with { seed = seed }));
+        world.scenes.Register(level, VariantRegistry.Of(row.variant).Builder(row with { seed = seed }));
     }
 }

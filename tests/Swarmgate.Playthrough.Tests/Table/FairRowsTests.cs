@@ -88,7 +88,7 @@ public sealed class FairRowsTests
             first ??= gates;
             Assert.Equal(Flatten(first), Flatten(gates));
         }
-        if (VariantRegistry.Of(LevelTable.Of(number).variant) != null) Assert.NotEmpty(first!);
+        Assert.NotEmpty(first!);
     }
 
     static string Flatten(List<(float z, (GateActionType type, int value)[] gates)> rows) =>

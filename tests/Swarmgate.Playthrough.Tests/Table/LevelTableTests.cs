@@ -4,7 +4,7 @@ using Swarmgate.Testing;
 
 namespace Swarmgate.Playthrough.Tests.Table;
 
-/// <summary>What the level table promises: the cycle of variants, and for every level either a real level played to its finish or the plain screens of one not built yet.</summary>
+/// <summary>What the level table promises: the cycle of variants, and every level built by its variant and played to its finish.</summary>
 [Collection("Global")]
 public class LevelTableTests
 {
@@ -27,33 +27,15 @@ public class LevelTableTests
 
     [Theory]
     [MemberData(nameof(Numbers))]
-    public void A_level_of_a_built_variant_plays_to_its_finish_screen_and_one_not_built_yet_shows_only_its_screens(int number)
+    public void Every_level_is_built_by_its_variant_and_plays_to_its_finish_screen(int number)
     {
         var row = LevelTable.Of(number);
-        if (VariantRegistry.Of(row.variant) is VariantEntry entry)
-        {
-            Assert.True(entry.Fits(row), $"L{number} lays out no {entry.finale.Name}");
-            PlaysToItsFinish(number);
-        }
-        else ShowsOnlyItsScreens(number);
-    }
-
-    static void PlaysToItsFinish(int number)
-    {
+        var entry = VariantRegistry.Of(row.variant);
+        Assert.True(entry.Fits(row), $"L{number} lays out no {entry.finale.Name}");
         using var driver = new GameDriver(Levels.NameOf(number), number);
 
         new SteeringBot(GateChoices.Best).Play(driver);
 
         Assert.Equal(LevelScreens.FinishTitle, driver.panel);
-    }
-
-    static void ShowsOnlyItsScreens(int number)
-    {
-        using var driver = new GameDriver(Levels.NameOf(number), number);
-        driver.Step();
-
-        Assert.Null(driver.game);
-        Assert.Null(driver.world.Find<PlayerBase>());
-        Assert.Equal(LevelScreens.StartTitle, driver.panel);
     }
 }
