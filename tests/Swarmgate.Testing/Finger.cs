@@ -6,7 +6,8 @@ namespace Swarmgate.Testing;
 /// <summary>
 /// The steering finger: pressed on the screen, dragged sideways by some pixels each frame, and lifted.
 /// It starts its drag with a short upward stroke, so that crossing the drag threshold steers nothing,
-/// and when a drag would run off the screen it lets go and takes hold again in the middle, as a thumb does.
+/// and when a drag would run off the screen it lets go and takes hold again in the middle, as a thumb
+/// does; but only where the screen takes drags, never on a card or button that has come up meanwhile.
 /// </summary>
 public sealed class Finger
 {
@@ -26,7 +27,7 @@ public sealed class Finger
     /// <summary>Puts the finger down at the middle of the screen and drags it past the threshold; two frames.</summary>
     public void Press()
     {
-        position = new Vector2(input.screenWidth / 2f, input.screenHeight * 0.4f);
+        position = Middle();
         driver.ReplaceTouch(new Touch(Id, TouchPhase.Began, position, Vector2.Zero));
         isDown = true;
         driver.Step();
@@ -34,13 +35,16 @@ public sealed class Finger
         driver.Step();
     }
 
-    /// <summary>Drags the finger <paramref name="pixels"/> sideways in the next frame, taking hold again first if that would leave the screen.</summary>
+    /// <summary>
+    /// Drags the finger <paramref name="pixels"/> sideways in the next frame, taking hold first if it is
+    /// up or the drag would leave the screen. Where the middle of the screen takes no drags it stays up.
+    /// </summary>
     public void DragBy(float pixels)
     {
-        if (!isDown) Press();
-        if (position.X + pixels < Margin || position.X + pixels > input.screenWidth - Margin)
+        if (isDown && (position.X + pixels < Margin || position.X + pixels > input.screenWidth - Margin)) Lift();
+        if (!isDown)
         {
-            Lift();
+            if (!TakesDrags(Middle())) return;
             Press();
         }
         MoveTo(position + new Vector2(pixels, 0));
@@ -54,6 +58,10 @@ public sealed class Finger
         isDown = false;
         driver.Step();
     }
+
+    Vector2 Middle() => new(input.screenWidth / 2f, input.screenHeight * 0.4f);
+
+    bool TakesDrags(Vector2 point) => driver.world.ui.HitTest(point)?.sceneObject.GetBehaviourInParent<IDragHandler>() != null;
 
     void MoveTo(Vector2 next)
     {

@@ -26,6 +26,26 @@ public sealed class GameDriverTests
     }
 
     [Fact]
+    public void A_finger_taking_hold_again_never_presses_the_card_that_came_up_meanwhile()
+    {
+        using var driver = new GameDriver("L3", 37);
+        driver.Step();
+        driver.Tap("Play");
+        driver.finger.Press();
+        driver.finger.DragBy(GameDriver.ScreenWidth / 2 - 30);
+        driver.Step();
+        driver.game!.GameOver();
+
+        driver.finger.DragBy(10); // off the screen: it lets go and looks for a place to take hold again
+        driver.Step();
+        driver.finger.Lift();
+        driver.Step(5);
+
+        Assert.False(driver.finger.isDown);
+        Assert.Equal([LevelScreens.StartTitle, LevelScreens.GameTitle, LevelScreens.GameOverTitle], driver.panels);
+    }
+
+    [Fact]
     public void The_driver_says_what_it_waited_for_and_which_buttons_it_could_tap()
     {
         using var driver = new GameDriver("L1");
