@@ -41,12 +41,13 @@ sealed class HostReplay
         if (options.record != null)
         {
             int seed = options.seed ?? Random.Shared.Next();
-            run = new HostReplay(run.scene, seed, options.record, new Replay(run.scene, seed, GameWindow.FrameRate), null);
+            run = new HostReplay(run.scene, seed, options.record, new Replay(run.scene, seed, GameWindow.FrameRate, GameBuild.Fingerprint), null);
         }
         if (options.replay == null) return true;
         try
         {
             var replay = Replay.Load(options.replay);
+            replay.CheckBuild(GameBuild.Fingerprint);
             replay.CheckFrameRate(GameWindow.FrameRate);
             run = new HostReplay(replay.scene, replay.seed, null, null, replay);
             return true;

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Swarmgate.Content;
 using Swarmgate.Engine;
 using Swarmgate.Testing;
@@ -6,7 +7,7 @@ namespace Swarmgate.Lab.Tests;
 
 /// <summary>Runs saved as replays and played back headless, and the replays that are refused.</summary>
 [Collection("Global")]
-public sealed class ReplayTests : IDisposable
+public sealed partial class ReplayTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("swarmgate-replay-").FullName;
 
@@ -87,6 +88,8 @@ public sealed class ReplayTests : IDisposable
         { "frames lost", whole => whole.Replace("\"frameCount\":", "\"frameCount\":9"), "is a damaged replay: it says it holds 9" },
         { "unknown key", whole => whole.Replace("\"frames\":[{", "\"frames\":[{\"held\":[\"F13\"],"), "is a damaged replay: it names a key 'F13' this build does not know." },
         { "bad touch", whole => whole.Replace("\"Began\"", "\"Hover\""), "is a damaged replay: a touch is not a finger id, a phase and four numbers." },
+        { "other build", whole => BuildField().Replace(whole, "\"build\":\"0123456789abcdef\","), "was recorded on another build of the game (0123456789abcdef; this is " },
+        { "no build", whole => BuildField().Replace(whole, ""), "does not say which build of the game recorded it: it is from before replays noted their build" },
         { "no scene", whole => whole.Replace("\"scene\":\"L1\"", "\"scene\":\"../../etc/passwd\""), "The replay starts in scene '../../etc/passwd', which this build does not have" },
     };
 
@@ -111,4 +114,7 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(2, code);
         Assert.Contains(message, errors.ToString());
     }
+
+    [GeneratedRegex("\"build\":\"[0-9a-f]{16}\",")]
+    private static partial Regex BuildField();
 }

@@ -143,7 +143,7 @@ public sealed class GameDriver : IDisposable
     public void StartRecording(int? levelSeed = null)
     {
         if (frames > 0) throw new InvalidOperationException("A recording starts before the first frame, or its replay would begin elsewhere.");
-        recording = new Replay(scene, seed, frameRate, levelSeed);
+        recording = new Replay(scene, seed, frameRate, GameBuild.Fingerprint, levelSeed);
     }
 
     /// <summary>Steps one recorded frame: its input, and its pause or resume of the app.</summary>

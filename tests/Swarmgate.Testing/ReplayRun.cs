@@ -6,9 +6,10 @@ namespace Swarmgate.Testing;
 /// <summary>Plays a replay headless, frame by frame, and tells the digest of where it ended.</summary>
 public static class ReplayRun
 {
-    /// <summary>Refuses a replay of another frame rate or of a scene this build does not have.</summary>
+    /// <summary>Refuses a replay of another build, of another frame rate or of a scene this build does not have.</summary>
     public static string Play(Replay replay, int frameRate = 60)
     {
+        replay.CheckBuild(GameBuild.Fingerprint);
         replay.CheckFrameRate(frameRate);
         CheckScene(replay.scene);
         using var driver = new GameDriver(replay.scene, replay.seed, 1f / frameRate, w => LevelPlans.Register(w, replay.scene, replay.levelSeed));

@@ -7,10 +7,12 @@ namespace Swarmgate.Engine;
 /// <summary>
 /// A replay on disk, as JSON:
 /// <code>
-/// { "format": "swarmgate-replay", "version": 1, "frameRate": 60, "seed": 7, "scene": "L1", "levelSeed": 3, "frameCount": 1200,
+/// { "format": "swarmgate-replay", "version": 1, "build": "3f9a0c21d4e5b687", "frameRate": 60, "seed": 7, "scene": "L1", "levelSeed": 3, "frameCount": 1200,
 ///   "frames": [ { "repeat": 3, "screen": [540, 960] },
 ///               { "mouse": [270, 384], "touches": [[0, "Began", 270, 384, 0, 0]], "held": ["Left"] }, ... ] }
 /// </code>
+/// "build" is the fingerprint of the game build that recorded the run; a replay is played only by
+/// that build, and a file without it (written before replays noted their build) by none.
 /// "levelSeed", when given, is the seed the starting level planned its gates from instead of its own.
 /// Each entry of "frames" is one frame's input; "repeat" (default 1) stands for that many equal frames
 /// in a row, and "frameCount" is their sum. "screen" (width, height in pixels) and "mouse" (x, y from
@@ -39,7 +41,7 @@ static class ReplayFile
         }
         var file = new Document
         {
-            format = Format, version = Version, frameRate = replay.frameRate, seed = replay.seed,
+            format = Format, version = Version, build = replay.build, frameRate = replay.frameRate, seed = replay.seed,
             scene = replay.scene, levelSeed = replay.levelSeed, frameCount = replay.frames.Count, frames = entries,
         };
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -55,7 +57,7 @@ static class ReplayFile
         if (file.frameRate is not (>= 1 and <= 1000)) throw Damaged(path, $"its frame rate {file.frameRate} is not one a run is played at");
         if (string.IsNullOrEmpty(file.scene)) throw Damaged(path, "it names no scene");
         if (file.frames == null || file.frameCount is not (>= 0 and <= MaxFrames)) throw Damaged(path, "it holds no list of frames");
-        var replay = new Replay(file.scene, file.seed, file.frameRate, file.levelSeed);
+        var replay = new Replay(file.scene, file.seed, file.frameRate, file.build, file.levelSeed);
         InputFrame? previous = null;
         foreach (var entry in file.frames)
         {
@@ -99,6 +101,7 @@ static class ReplayFile
     {
         public string? format { get; set; }
         public int version { get; set; }
+        public string? build { get; set; }
         public int frameRate { get; set; }
         public int seed { get; set; }
         public string? scene { get; set; }
