@@ -13,7 +13,7 @@ public static class LabCommand
         var bots = options.bots.Count > 0 ? options.bots : Bot.All.Select(b => b.name).ToList();
         var jobs = Jobs(levels, bots, options.seeds);
         int workers = Math.Min(options.workers, Math.Max(1, jobs.Count));
-        errors.WriteLine($"Playing {jobs.Count} runs ({levels.Count(l => l.built)} built levels x {bots.Count} bots x {options.seeds} seeds) on {workers} workers.");
+        errors.WriteLine($"Playing {jobs.Count} runs ({levels.Count} levels x {bots.Count} bots x {options.seeds} seeds) on {workers} workers.");
 
         var clock = Stopwatch.StartNew();
         var progress = new ProgressBar(jobs.Count, errors);
@@ -35,7 +35,6 @@ public static class LabCommand
 
     public static List<Job> Jobs(IEnumerable<LabLevel> levels, IReadOnlyList<string> bots, int seeds) =>
         (from level in levels
-         where level.built
          from bot in bots
          from seed in Enumerable.Range(1, seeds)
          select new Job(level.name, bot, seed)).ToList();
@@ -45,7 +44,7 @@ public static class LabCommand
         Directory.CreateDirectory(folder);
         string json = Path.Combine(folder, "lab.json");
         File.WriteAllText(json, JsonSerializer.Serialize(report, LabJson.Report));
-        var charts = report.levels.Where(l => l.built && l.runs.Count > 0).Select(l => ChartWriter.Write(l, folder)).ToList();
+        var charts = report.levels.Where(l => l.runs.Count > 0).Select(l => ChartWriter.Write(l, folder)).ToList();
         output.WriteLine($"{report.levels.Sum(l => l.runs.Count)} runs on {report.workers} workers ({report.cores} cores) in {report.elapsedSeconds:0.0} s.");
         output.WriteLine($"Wrote {json}{(charts.Count > 0 ? " and " + string.Join(", ", charts) : "")}.");
     }

@@ -16,11 +16,6 @@ public static class ReplayCommands
             return 2;
         }
         string level = options.levels[0];
-        if (!LabLevel.Of(level).built)
-        {
-            errors.WriteLine($"{level} is not built yet: there is no run to record.");
-            return 2;
-        }
         using var driver = new GameDriver(level, options.seed, register: LabLevel.Of(level).Scenes(options.seed));
         driver.StartRecording(levelSeed: options.seed);
         Bot.Named(options.bots[0])!.make(options.seed).Play(driver);

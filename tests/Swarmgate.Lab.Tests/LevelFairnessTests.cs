@@ -2,16 +2,16 @@ using Swarmgate.Testing;
 
 namespace Swarmgate.Lab.Tests;
 
-/// <summary>What the lab shows for every built level on a few seeds: a player who reads the gates well wins, one who reads them badly loses.</summary>
+/// <summary>What the lab shows for every level on a few seeds: a player who reads the gates well wins, one who reads them badly loses.</summary>
 [Collection("Global")]
 public sealed class LevelFairnessTests
 {
     const int Seeds = 5;
 
-    public static TheoryData<string> BuiltLevels => new(LabLevel.All.Where(l => l.built).Select(l => l.name));
+    public static TheoryData<string> AllLevels => new(LabLevel.All.Select(l => l.name));
 
     [Theory]
-    [MemberData(nameof(BuiltLevels))]
+    [MemberData(nameof(AllLevels))]
     public void The_best_gate_bot_wins_and_the_worst_gate_bot_loses_on_most_seeds(string level)
     {
         var best = Play(level, Bot.Best);

@@ -16,11 +16,6 @@ public static partial class TableWriter
     static void WriteLevel(StringBuilder text, LevelSummary level, int seeds)
     {
         text.AppendLine();
-        if (!level.built)
-        {
-            text.AppendLine($"{level.level}  {Words(level.variant)}: not built yet, not played");
-            return;
-        }
         text.AppendLine($"{level.level}  {Words(level.variant)}, {seeds} seeds");
         string finale = level.bots.Select(b => b.finaleMeasure).FirstOrDefault(m => m != null) ?? "finale";
         if (level.bots.Max(b => b.finaleOutOf) is double outOf) finale += $" (of {outOf:0})";

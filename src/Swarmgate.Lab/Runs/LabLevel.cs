@@ -4,8 +4,8 @@ using Swarmgate.Game;
 
 namespace Swarmgate.Lab;
 
-/// <summary>A level as the lab sees it: its name, the variant it plays, and whether that variant is built yet.</summary>
-public sealed record LabLevel(string name, Variant variant, bool built)
+/// <summary>A level as the lab sees it: its name and the variant it plays.</summary>
+public sealed record LabLevel(string name, Variant variant)
 {
     /// <summary>
     /// Registers the game's scenes with this level planned from <paramref name="seed"/> instead of its
@@ -13,11 +13,7 @@ public sealed record LabLevel(string name, Variant variant, bool built)
     /// </summary>
     public Action<World> Scenes(int seed) => world => LevelPlans.Register(world, name, seed);
 
-    public static LabLevel Of(string name)
-    {
-        var row = LevelTable.Of(Levels.NumberOf(name));
-        return new LabLevel(name, row.variant, VariantRegistry.Of(row.variant) != null);
-    }
+    public static LabLevel Of(string name) => new(name, LevelTable.Of(Levels.NumberOf(name)).variant);
 
     public static IReadOnlyList<LabLevel> All => Enumerable.Range(1, Levels.Count).Select(n => Of(Levels.NameOf(n))).ToList();
 }
