@@ -15,7 +15,6 @@ public sealed record RaiderColors(Color tunic, Color shield, Color trousers);
 /// </summary>
 public static class TargetFigures
 {
-    public const string IdleRange = "0..3";
     const float Height = 1.7f;
 
     static readonly Color Skin = Color.FromBytes(246, 200, 160);

@@ -23,7 +23,6 @@ public sealed class RunnerLevel
     public Spawner spawner { get; }
     public DragArea controller { get; }
     public LevelScreens screens { get; }
-    public Transform cameraRig => player.cam;
     public Camera camera { get; }
     /// <summary>The runner figure on the player; none in a level whose player brings a figure of its own.</summary>
     public RunnerFigure? figure { get; }
