@@ -91,6 +91,14 @@ public sealed class GameDriver : IDisposable
     /// <summary>Steps frames for <paramref name="seconds"/> of game time.</summary>
     public void Run(float seconds) => Step((int)MathF.Ceiling(seconds / frame - 1e-3f));
 
+    /// <summary>A fresh application on <paramref name="dataDirectory"/>: started at the first scene and run until a level is up.</summary>
+    public static GameDriver Launch(string dataDirectory)
+    {
+        var driver = new GameDriver(GameScenes.First, dataDirectory: dataDirectory);
+        driver.WaitUntil(() => Levels.IsLevel(driver.world.scenes.current), "a level to be loaded", 0.1f);
+        return driver;
+    }
+
     /// <summary>Steps until <paramref name="done"/> holds; fails, naming <paramref name="what"/>, if it has not after <paramref name="seconds"/>.</summary>
     public void WaitUntil(Func<bool> done, string what, float seconds = 60)
     {

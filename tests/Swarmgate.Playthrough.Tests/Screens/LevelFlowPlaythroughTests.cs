@@ -24,8 +24,7 @@ public sealed class LevelFlowPlaythroughTests : IDisposable
     void Launch()
     {
         driver?.Dispose();
-        driver = new GameDriver(GameScenes.First, dataDirectory: dataFolder);
-        driver.WaitUntil(() => Levels.IsLevel(world.scenes.current), "a level to be loaded", 0.1f);
+        driver = GameDriver.Launch(dataFolder);
     }
 
     void Frame() => driver.Step();

@@ -21,8 +21,7 @@ public sealed class PlayerNameTests : IDisposable
     void Launch()
     {
         driver?.Dispose();
-        driver = new GameDriver(GameScenes.First, dataDirectory: dataFolder);
-        driver.WaitUntil(() => Levels.IsLevel(driver.world.scenes.current), "a level to be loaded", 0.1f);
+        driver = GameDriver.Launch(dataFolder);
     }
 
     PanelManager Manager => PanelManager.Instance(driver.world)!;
