@@ -13,13 +13,18 @@ static class GateRowsTrack
         public override void OnPhysicsStep() => UpdateArrows();
     }
 
-    public static RingPlayer Build(World world, float playerZ, int arrows)
+    /// <summary>
+    /// Builds the track with a player of <paramref name="arrows"/> members. As a level builder does, it
+    /// builds ahead the most members the swarm can reach, <paramref name="mostArrows"/> (at least its start).
+    /// </summary>
+    public static RingPlayer Build(World world, float playerZ, int arrows, int mostArrows = 0)
     {
         RingPlayer player = null!;
         var kit = new TrackKit(1.5f, []);
         var empty = new GateSchema { minValue = 0, maxValue = 0 };
         world.BuildScene(() =>
         {
+            world.Prebuild(MemberTemplates.Arrow, Math.Max(arrows, mostArrows));
             var manager = new SceneObject("GameManager");
             manager.Add(new GameManager());
             world.Add(manager);

@@ -21,7 +21,7 @@ public class MultiplyFrameBench
     public void Setup()
     {
         world = new World(new WorldOptions { seed = 1 });
-        player = GateRowsTrack.Build(world, 16, Before);
+        player = GateRowsTrack.Build(world, 16, Before, mostArrows: After);
         world.Step(0.02f);
     }
 

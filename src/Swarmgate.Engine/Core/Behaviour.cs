@@ -26,6 +26,8 @@ public abstract class Behaviour
     internal bool awaiting;
     public bool destroyed { get; internal set; }
 
+    internal Behaviour CopyState() => (Behaviour)MemberwiseClone();
+
     /// <summary>A disabled behaviour gets no activation, frame or physics-step hooks.</summary>
     public bool enabled
     {

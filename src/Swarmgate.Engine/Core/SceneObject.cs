@@ -35,6 +35,11 @@ public sealed class SceneObject
     /// <summary>Kept when another scene is loaded.</summary>
     public bool persistent { get; internal set; }
 
+    /// <summary>On the root of a tree built for reuse: the tree's built state and its pool.</summary>
+    internal SpareTree? spare;
+
+    internal SceneObject CopyState() => (SceneObject)MemberwiseClone();
+
     public IReadOnlyList<Behaviour> Behaviours => behaviours;
 
     public bool activeSelf => _activeSelf;

@@ -19,6 +19,8 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => sceneObject = owner;
 
+    internal Transform CopyState() => (Transform)MemberwiseClone();
+
     public SceneObject sceneObject { get; }
     public Transform? parent { get; private set; }
     public int childCount => children.Count;

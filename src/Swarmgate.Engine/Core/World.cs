@@ -11,7 +11,9 @@ public sealed class World
     readonly List<SceneObject> roots = new();
     readonly List<DelayedCall> delayedCalls = new();
     readonly List<DelayedCall> dueCalls = new();
-    readonly List<(SceneObject target, double due)> timedDestroys = new();
+    readonly List<(SceneObject target, double due, bool release)> timedDestroys = new();
+    readonly Dictionary<Template, TemplatePool> pools = new();
+    readonly List<SpareTree> released = new();
 
     public World(WorldOptions? options = null)
     {
@@ -96,9 +98,19 @@ public sealed class World
     /// <summary>Builds a set of objects as one scene: creation hooks run only once everything is built.</summary>
     public void BuildScene(Action build) => lifecycle.BuildScene(build);
 
+    /// <summary>
+    /// Builds trees of a template ahead of play until <paramref name="count"/> are spare: placing the
+    /// template takes one of them, in the state a fresh build would have, and builds only when none is left.
+    /// </summary>
+    public void Prebuild(Template template, int count)
+    {
+        if (!pools.TryGetValue(template, out var pool)) pools.Add(template, pool = new TemplatePool(template));
+        pool.Fill(count);
+    }
+
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var root = template.Build();
+        var root = pools.TryGetValue(template, out var pool) ? pool.Take(physics.steps) : template.Build();
         if (parent == null)
         {
             root.transform.localPosition = position;
@@ -131,8 +143,21 @@ public sealed class World
     /// <summary>The object stops being found at once and goes away at the end of the frame, or after a delay.</summary>
     public void Destroy(SceneObject target, float seconds = 0f)
     {
-        if (seconds > 0f) { timedDestroys.Add((target, clock.preciseTime + seconds)); return; }
+        if (seconds > 0f) { timedDestroys.Add((target, clock.preciseTime + seconds, false)); return; }
         lifecycle.Destroy(target);
+    }
+
+    /// <summary>
+    /// Destroys a tree placed from a template with spare trees (<see cref="Prebuild"/>) and gives it
+    /// back for reuse once it has gone away; any other object is just destroyed. Only for a tree that
+    /// nothing keeps a hold of once it is gone, since the same objects come back as new ones.
+    /// </summary>
+    public void Release(SceneObject root, float seconds = 0f)
+    {
+        if (seconds > 0f) { timedDestroys.Add((root, clock.preciseTime + seconds, true)); return; }
+        if (root.spare is not SpareTree tree || root.destroyed) { lifecycle.Destroy(root); return; }
+        lifecycle.Destroy(root);
+        released.Add(tree);
     }
 
     /// <summary>Removes one behaviour from its object at the end of the frame.</summary>
@@ -208,9 +233,9 @@ public sealed class World
         for (int i = timedDestroys.Count - 1; i >= 0; i--)
         {
             if (timedDestroys[i].due > now) continue;
-            var target = timedDestroys[i].target;
+            var (target, _, release) = timedDestroys[i];
             timedDestroys.RemoveAt(i);
-            Destroy(target);
+            if (release) Release(target); else Destroy(target);
         }
     }
 
@@ -233,7 +258,21 @@ public sealed class World
 
     void RemoveDestroyed()
     {
-        if (lifecycle.RemoveDestroyed()) delayedCalls.RemoveAll(call => call.owner.destroyed);
+        if (!lifecycle.RemoveDestroyed()) return;
+        delayedCalls.RemoveAll(call => call.owner.destroyed);
+        if (released.Count > 0) ReturnReleased();
+    }
+
+    /// <summary>
+    /// Gives the trees released this frame back to their pools, now that they have gone away. A timed
+    /// destroy of a gone object does nothing, so it is dropped rather than left to hit the tree's next life.
+    /// </summary>
+    void ReturnReleased()
+    {
+        timedDestroys.RemoveAll(entry => entry.target.destroyed);
+        foreach (var tree in released)
+            if (tree.KeptItsShape()) tree.pool.Return(tree, physics.steps);
+        released.Clear();
     }
 
     /// <summary>Destroys every object that is not kept across loads, at once.</summary>
@@ -243,5 +282,6 @@ public sealed class World
             if (!root.persistent) Destroy(root);
         RemoveDestroyed();
         timedDestroys.RemoveAll(entry => entry.target.destroyed);
+        pools.Clear();
     }
 }

@@ -17,6 +17,9 @@ public sealed class Physics
     int lastVolumeId;
     int lastStamp;
 
+    /// <summary>Physics steps taken, counted once each step's reports are out.</summary>
+    internal int steps { get; private set; }
+
     internal Physics(World world) => rays = new RayQueries(world.clock);
 
     /// <summary>
@@ -51,6 +54,7 @@ public sealed class Physics
         foreach (var (a, b) in candidates)
             if (Overlap.Test(proxies[a].shape, proxies[b].shape)) reports.Overlapping(volumes[a], volumes[b]);
         reports.Deliver();
+        steps++;
     }
 
     internal void Add(Volume volume)

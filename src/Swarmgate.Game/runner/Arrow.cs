@@ -27,6 +27,9 @@ public class Arrow : Behaviour
     RigidBody rb = null!;
     public bool rotate = true;
 
+    /// <summary>Neither asked to be thrown, nor thrown, nor at rest.</summary>
+    public bool isCarried => !shootRequest && !isShooting && !finished;
+
     /// <summary>The movement since the end of the last physics step.</summary>
     public Vector3 velocity => transform.position - lastPosition;
 

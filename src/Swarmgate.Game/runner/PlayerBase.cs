@@ -155,8 +155,18 @@ public class PlayerBase : Behaviour
     void RemoveOldest(int excess)
     {
         if (excess <= 0) return;
-        for (int i = 0; i < excess; i++) Destroy(arrows[i].sceneObject);
+        for (int i = 0; i < excess; i++) Retire(arrows[i]);
         arrows.RemoveRange(0, excess);
+    }
+
+    /// <summary>
+    /// A member still carried is known only to the swarm, so its tree goes back for reuse; a thrown
+    /// one may still be flying, stuck or watched, and is just destroyed.
+    /// </summary>
+    void Retire(Arrow arrow)
+    {
+        if (arrow.isCarried) world.Release(arrow.sceneObject);
+        else Destroy(arrow.sceneObject);
     }
 
     void AddMember()

@@ -1,0 +1,69 @@
+namespace Swarmgate.Engine;
+
+/// <summary>
+/// A tree built from a template for reuse, with the state of every object, transform and behaviour
+/// in it as the template built them, so that after a life in the world it can be put back exactly
+/// as a fresh build would be.
+/// </summary>
+internal sealed class SpareTree
+{
+    readonly Part[] parts;
+
+    /// <summary>One object of the tree, as built: its own state, its transform's, its behaviours' and what hangs under it.</summary>
+    readonly record struct Part(SceneObject obj, SceneObject objState, Transform transformState,
+        Behaviour[] behaviours, Behaviour[] behaviourStates, Transform[] children);
+
+    SpareTree(TemplatePool pool, SceneObject root)
+    {
+        this.pool = pool;
+        this.root = root;
+        var found = new List<Part>();
+        Note(root, found);
+        parts = found.ToArray();
+        root.spare = this;
+    }
+
+    public TemplatePool pool { get; }
+    public SceneObject root { get; }
+
+    public static SpareTree Build(TemplatePool pool) => new(pool, pool.template.Build());
+
+    static void Note(SceneObject obj, List<Part> found)
+    {
+        var behaviours = obj.Behaviours.ToArray();
+        var children = obj.transform.Children.ToArray();
+        found.Add(new Part(obj, obj.CopyState(), obj.transform.CopyState(), behaviours, Array.ConvertAll(behaviours, b => b.CopyState()), children));
+        foreach (var child in children) Note(child.sceneObject, found);
+    }
+
+    /// <summary>Whether the tree still has the objects and behaviours it was built with, and so can be put back.</summary>
+    public bool KeptItsShape()
+    {
+        foreach (var part in parts)
+        {
+            if (!Same(part.obj.Behaviours, part.behaviours)) return false;
+            if (!Same(part.obj.transform.Children, part.children)) return false;
+        }
+        return true;
+    }
+
+    static bool Same<T>(IReadOnlyList<T> now, T[] built) where T : class
+    {
+        if (now.Count != built.Length) return false;
+        for (int i = 0; i < built.Length; i++)
+            if (now[i] != built[i]) return false;
+        return true;
+    }
+
+    /// <summary>Gives every object, transform and behaviour of the tree back the state it was built with.</summary>
+    public void Restore()
+    {
+        foreach (var part in parts)
+        {
+            FieldCopy.Copy(part.objState, part.obj);
+            FieldCopy.Copy(part.transformState, part.obj.transform);
+            for (int i = 0; i < part.behaviours.Length; i++) FieldCopy.Copy(part.behaviourStates[i], part.behaviours[i]);
+        }
+        root.spare = this;
+    }
+}

@@ -1,0 +1,40 @@
+namespace Swarmgate.Engine;
+
+/// <summary>
+/// Spare trees of one template in one world, built ahead of play and taken back after it, so that
+/// placing the template costs no building. A tree comes out exactly as the template would build it
+/// now, and joins the world as a fresh one does. A tree given back waits until a physics step has
+/// let go of it (its volumes' leave reports), then returns to its built state on the way out.
+/// </summary>
+internal sealed class TemplatePool
+{
+    readonly Stack<SpareTree> ready = new();
+    readonly Queue<(SpareTree tree, int step)> resting = new();
+
+    public TemplatePool(Template template) => this.template = template;
+
+    public Template template { get; }
+
+    public int spare => ready.Count + resting.Count;
+
+    /// <summary>Builds trees until <paramref name="count"/> are spare.</summary>
+    public void Fill(int count)
+    {
+        while (spare < count) ready.Push(SpareTree.Build(this));
+    }
+
+    /// <summary>A spare tree in its built state, or a freshly built one when none is spare.</summary>
+    public SceneObject Take(int physicsSteps)
+    {
+        while (resting.Count > 0 && resting.Peek().step < physicsSteps)
+        {
+            var tree = resting.Dequeue().tree;
+            tree.Restore();
+            ready.Push(tree);
+        }
+        return (ready.Count > 0 ? ready.Pop() : SpareTree.Build(this)).root;
+    }
+
+    /// <summary>Takes back a tree that has gone away from the world, at the physics step count of its going.</summary>
+    public void Return(SpareTree tree, int physicsSteps) => resting.Enqueue((tree, physicsSteps));
+}
