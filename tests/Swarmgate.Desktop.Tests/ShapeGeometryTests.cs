@@ -16,6 +16,9 @@ public class ShapeGeometryTests
         { "Plane", new(-0.5f, 0f, -0.5f), new(0.5f, 0f, 0.5f) },
         { "CoarseSphere", new(-0.5f, -0.5f, -0.5f), new(0.5f, 0.5f, 0.5f) },
         { "StretchedCapsule", new(-0.5f, -0.5f, -0.5f), new(0.5f, 0.5f, 0.5f) },
+        { "TinySphere", new(-0.5f, -0.5f, -0.5f), new(0.5f, 0.5f, 0.5f) },
+        { "TinyCapsule", new(-0.5f, -0.5f, -0.5f), new(0.5f, 0.5f, 0.5f) },
+        { "TinyCone", new(-0.5f, -0.5f, -0.5f), new(0.5f, 0.5f, 0.5f) },
     };
 
     public static TheoryData<string> Names => new(Primitives.Select(row => (string)row[0]));
@@ -24,6 +27,9 @@ public class ShapeGeometryTests
     {
         "CoarseSphere" => ShapeGeometry.Sphere(ShapeGeometry.CoarseSlices),
         "StretchedCapsule" => ShapeGeometry.Capsule(3f),
+        "TinySphere" => ShapeGeometry.Sphere(ShapeGeometry.TinySlices),
+        "TinyCapsule" => ShapeGeometry.Capsule(3f, ShapeGeometry.TinySlices),
+        "TinyCone" => ShapeGeometry.Cone(ShapeGeometry.TinySlices),
         _ => ShapeGeometry.Build(Enum.Parse<Shape>(name)),
     };
 

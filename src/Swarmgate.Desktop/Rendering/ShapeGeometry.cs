@@ -9,9 +9,10 @@ namespace Swarmgate.Desktop.Rendering;
 /// </summary>
 public static class ShapeGeometry
 {
-    /// <summary>Slices around y of the fine round shapes; coarse ones have a third as many.</summary>
+    /// <summary>Slices around y of the fine round shapes, of coarse ones and of tiny ones; multiples of four keep the full width both ways.</summary>
     public const int FineSlices = 36;
     public const int CoarseSlices = 12;
+    public const int TinySlices = 8;
 
     public static MeshData Build(Shape shape, int slices = FineSlices) => shape switch
     {

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Swarmgate.Engine;
+
+namespace Swarmgate.Desktop.Rendering;
+
+/// <summary>
+/// How many slices a round look is drawn with: fewer the narrower it shows in the picture, which
+/// keeps a large swarm cheap. Cubes and planes have one detail only.
+/// </summary>
+public static class MeshDetail
+{
+    /// <summary>
+    /// Slices of each detail, finest first, and the share of the picture's height a look's round width
+    /// stays under to be drawn at it. A circle of radius r drawn with n slices strays from its outline
+    /// by r (1 - cos(pi / n)), under a pixel at the widest of each level in a 960-pixel-high window.
+    /// </summary>
+    static readonly int[] slices = { ShapeGeometry.FineSlices, ShapeGeometry.CoarseSlices, ShapeGeometry.TinySlices };
+    static readonly float[] widestShare = { float.MaxValue, 0.06f, 0.025f };
+
+    public static int Count => slices.Length;
+
+    public static int SlicesOf(int detail) => slices[detail];
+
+    public static bool IsRound(Shape shape) => shape is not (Shape.Cube or Shape.Plane);
+
+    /// <summary>The detail to draw a look with, 0 the finest, from its world matrix and how it is seen.</summary>
+    public static int For(Shape shape, in Matrix4x4 world, in CameraView view)
+    {
+        if (!IsRound(shape)) return 0;
+        float share = RoundWidth(shape, world) / PictureHeightAt(world.Translation, view);
+        int detail = slices.Length - 1;
+        while (detail > 0 && share >= widestShare[detail]) detail--;
+        return detail;
+    }
+
+    /// <summary>The width across the round part: a sphere's widest axis, the other shapes' circle around y.</summary>
+    static float RoundWidth(Shape shape, in Matrix4x4 world)
+    {
+        float around = MathF.Max(Axis(world, 0), Axis(world, 2));
+        return shape == Shape.Sphere ? MathF.Max(around, Axis(world, 1)) : around;
+    }
+
+    /// <summary>The height of world space the picture spans at a point's distance.</summary>
+    static float PictureHeightAt(Vector3 point, in CameraView view) =>
+        2f * MathF.Max(Vector3.Distance(point, view.position), view.nearClip) * MathF.Tan(float.DegreesToRadians(view.fieldOfView) / 2f);
+
+    /// <summary>The length a matrix gives a unit step along one of the primitive's axes.</summary>
+    public static float Axis(in Matrix4x4 m, int axis) => axis switch
+    {
+        0 => new Vector3(m.M11, m.M12, m.M13).Length(),
+        1 => new Vector3(m.M21, m.M22, m.M23).Length(),
+        _ => new Vector3(m.M31, m.M32, m.M33).Length(),
+    };
+}
