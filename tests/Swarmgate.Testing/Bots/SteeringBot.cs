@@ -88,10 +88,13 @@ public sealed class SteeringBot(GateChoice? choose, float lineX = 0)
     float ClearOfZones(float aimX, float aimZ)
     {
         float z = player.transform.position.Z, ahead = MathF.Min(z + ZonesAhead, aimZ);
-        var zones = driver.world.FindAll<Damage>()
-            .Where(d => d.transform.position.Z > z - ZonesBehind && d.transform.position.Z < ahead)
-            .Select(d => (x: d.transform.position.X, reach: d.GetBehaviour<BoxVolume>()!.size.X / 2 + ZoneMargin))
-            .ToList();
+        // Read every frame, so from the live zones rather than a walk of the whole scene; no zone is ever switched off.
+        var zones = new List<(float x, float reach)>();
+        foreach (var d in driver.world.Live<Damage>().Items)
+        {
+            var at = d.transform.position;
+            if (at.Z > z - ZonesBehind && at.Z < ahead) zones.Add((at.X, d.GetBehaviour<BoxVolume>()!.size.X / 2 + ZoneMargin));
+        }
         if (zones.Count == 0) return aimX;
         float Clearance(float x) => zones.Min(zone => MathF.Abs(x - zone.x) - zone.reach);
         var places = zones.SelectMany(zone => new[] { zone.x - zone.reach, zone.x + zone.reach }).Append(aimX)
