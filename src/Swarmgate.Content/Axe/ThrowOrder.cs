@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
@@ -12,16 +13,20 @@ namespace Swarmgate.Content.Axe;
 /// </summary>
 public sealed class ThrowOrder : Behaviour
 {
-    public PlayerAxe player = null!;
-    Vector3 along;
-    Comparison<Arrow> furthestFirst = null!;
+    static readonly Comparison<float> FurthestFirst = (a, b) => b.CompareTo(a);
 
-    public override void OnActivate() => furthestFirst = (a, b) => Vector3.Dot(b.transform.position, along).CompareTo(Vector3.Dot(a.transform.position, along));
+    public PlayerAxe player = null!;
+    /// <summary>How far along the throw each member is, worked out once a step rather than at every comparison.</summary>
+    float[] distances = [];
 
     public override void OnPhysicsStep()
     {
         if (!player.isOver) return;
-        along = player.cursor.transform.forward;
-        player.arrows.Sort(furthestFirst);
+        var along = player.cursor.transform.forward;
+        var arrows = CollectionsMarshal.AsSpan(player.arrows);
+        if (distances.Length < arrows.Length) distances = new float[Math.Max(arrows.Length, distances.Length * 2)];
+        var keys = distances.AsSpan(0, arrows.Length);
+        for (int i = 0; i < arrows.Length; i++) keys[i] = Vector3.Dot(arrows[i].transform.position, along);
+        keys.Sort(arrows, FurthestFirst);
     }
 }
