@@ -26,6 +26,9 @@ public class Arrow : Behaviour
     Vector3 lastPosition;
     RigidBody rb = null!;
     public bool rotate = true;
+    /// <summary>The last spin step's angles and the turn they make.</summary>
+    Vector3 spinAngles;
+    Quaternion spinTurn = Euler.ToRotation(Vector3.Zero);
 
     /// <summary>Neither asked to be thrown, nor thrown, nor at rest.</summary>
     public bool isCarried => !shootRequest && !isShooting && !finished;
@@ -88,8 +91,20 @@ public class Arrow : Behaviour
     void Spin()
     {
         if (finished || !rotate) return;
-        transform.Rotate(rotationSpeed * rotationDirection * world.clock.smoothDeltaTime, Space.Self);
+        var angles = rotationSpeed * rotationDirection * world.clock.smoothDeltaTime;
+        // At a steady frame rate the turn is the same every step, so it is worked out again only when its angles change.
+        if (!SameBits(angles, spinAngles))
+        {
+            spinAngles = angles;
+            spinTurn = Euler.ToRotation(angles);
+        }
+        transform.localRotation = transform.localRotation * spinTurn;
     }
+
+    static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
+        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
+        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     void Release()
     {
