@@ -13,6 +13,8 @@ sealed unsafe class LookRenderer : IDisposable
 {
     /// <summary>The shadow shader has its own colour; only the alpha, the darkness at the centre, is used.</summary>
     static readonly RayColor ShadowStrength = new(255, 255, 255, 140);
+    /// <summary>Instances drawn between flushes, so that rasterising keeps pace with sending (see <see cref="GpuFlush"/>).</summary>
+    const int FlushEvery = 1000;
 
     readonly ShapeMeshes meshes = new();
     readonly InstancedMaterial lit = new(ShaderSources.LitFragment);
@@ -84,12 +86,17 @@ sealed unsafe class LookRenderer : IDisposable
 
     void DrawOpaque()
     {
-        int start = 0;
+        int start = 0, flushed = 0;
         while (start < opaqueCount)
         {
             int end = start + 1;
             while (end < opaqueCount && DrawItem.SameBatch(opaque[start], opaque[end])) end++;
             DrawRun(opaque, start, end - start);
+            if (end - flushed >= FlushEvery)
+            {
+                GpuFlush.Now();
+                flushed = end;
+            }
             start = end;
         }
     }
