@@ -8,8 +8,14 @@ namespace Swarmgate.Bench;
 /// it while the new members spread out from the middle, against the floor: the same frames of a
 /// swarm that already had 2,000.
 /// </summary>
+/// <remarks>
+/// The frame runs once per iteration, so the code that places members is still being compiled
+/// towards its final form over the first ten or so; a game has placed members at every earlier
+/// gate by the time it meets a big one, so the figure is taken once that is done.
+/// </remarks>
 [MemoryDiagnoser]
 [InvocationCount(1)]
+[WarmupCount(15)]
 public class MultiplyFrameBench
 {
     const int Before = 200, After = 2000, Settling = 40;

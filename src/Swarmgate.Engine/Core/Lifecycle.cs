@@ -23,8 +23,9 @@ namespace Swarmgate.Engine;
 /// 5. frame hooks;
 /// 6. delayed calls that have fallen due, timed destroys, services, then late-frame hooks
 ///    (animation playback);
-/// 7. objects and behaviours destroyed during the frame go away (destroy hooks); a scene load
-///    asked for during the frame happens.
+/// 7. objects and behaviours destroyed during the frame go away (destroy hooks); spare trees given
+///    back before this frame's physics step are put back in their built state; a scene load asked
+///    for during the frame happens.
 /// Every walk of hooks goes in the order the behaviours joined the world and visits those that are
 /// live when it reaches them and joined before the walk began: a behaviour made during a walk waits
 /// for the next one. A behaviour gets its activation hook before its first physics-step or frame
@@ -38,7 +39,7 @@ internal sealed class Lifecycle
     const Hooks NeedsActivation = Hooks.Activate | Hooks.LateFrame;
 
     readonly World world;
-    readonly List<Behaviour> behaviours = new();
+    readonly List<Joined> behaviours = new();
     readonly List<Behaviour> awaitingCreation = new();
     readonly List<SceneObject> destroyedObjects = new();
     readonly List<Behaviour> destroyedBehaviours = new();
@@ -60,15 +61,22 @@ internal sealed class Lifecycle
     {
         if (kinds.TryGetValue(typeof(T), out var known)) return (LiveSet<T>)known;
         var set = new LiveSet<T>();
-        foreach (var b in behaviours)
-            if (b.live && b is T match) set.Add(match);
+        foreach (var joined in behaviours)
+            if (joined.behaviour is { live: true } and T match) set.Add(match);
         kinds.Add(typeof(T), set);
         kindList.Add(set);
         return set;
     }
 
     /// <summary>Every behaviour in the world, destroyed ones until the end of their frame, in the order they joined.</summary>
-    public List<Behaviour> all => behaviours;
+    public List<Joined> all => behaviours;
+
+    /// <summary>
+    /// A place in the list of every behaviour. Being a struct, it is stored without the check of the
+    /// element's type that every store into an array of a class needs, which is felt when a large
+    /// swarm joins at once.
+    /// </summary>
+    public readonly record struct Joined(Behaviour behaviour);
 
     // ----- joining and creation
 
@@ -89,7 +97,7 @@ internal sealed class Lifecycle
     {
         int first = behaviours.Count;
         Enlist(root);
-        for (int i = first; i < behaviours.Count; i++) Arrive(behaviours[i]);
+        for (int i = first; i < behaviours.Count; i++) Arrive(behaviours[i].behaviour);
     }
 
     void Enlist(SceneObject obj)
@@ -103,8 +111,7 @@ internal sealed class Lifecycle
     void Enlist(Behaviour b)
     {
         b.order = ++lastOrder;
-        b.hooks = HookTable.Of(b.GetType());
-        behaviours.Add(b);
+        behaviours.Add(new Joined(b));
     }
 
     /// <summary>A behaviour added to an object that is already in the world.</summary>
@@ -320,7 +327,7 @@ internal sealed class Lifecycle
         destroyedBehaviours.Clear();
         foreach (var obj in destroyedObjects) Remove(obj);
         destroyedObjects.Clear();
-        behaviours.RemoveAll(b => b.destroyed);
+        behaviours.RemoveAll(joined => joined.behaviour.destroyed);
         return true;
     }
 

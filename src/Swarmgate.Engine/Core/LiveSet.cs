@@ -11,6 +11,8 @@ public sealed class LiveSet<T> : ILiveKind where T : Behaviour
     T?[] items = new T?[16];
     long[] orders = new long[16];
     int count, holes, version;
+    /// <summary>Where the last walk step found its behaviour: the one most often removed next, as its activation runs.</summary>
+    int lastFound;
 
     internal struct Cursor
     {
@@ -68,7 +70,7 @@ public sealed class LiveSet<T> : ILiveKind where T : Behaviour
 
     internal void Remove(T item)
     {
-        int at = Array.BinarySearch(orders, 0, count, item.order);
+        int at = lastFound < count && items[lastFound] == item ? lastFound : Array.BinarySearch(orders, 0, count, item.order);
         if (at < 0 || items[at] != item) return;
         items[at] = null;
         holes++;
@@ -99,7 +101,9 @@ public sealed class LiveSet<T> : ILiveKind where T : Behaviour
             cursor.version = version;
         }
         while (cursor.index < count && (items[cursor.index] == null || orders[cursor.index] <= after)) cursor.index++;
-        return cursor.index < count ? items[cursor.index] : null;
+        if (cursor.index >= count) return null;
+        lastFound = cursor.index;
+        return items[cursor.index];
     }
 
     int LowerBound(long order)

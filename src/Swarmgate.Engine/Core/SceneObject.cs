@@ -75,6 +75,7 @@ public sealed class SceneObject
     {
         if (behaviour.sceneObject != null) throw new InvalidOperationException("A behaviour belongs to one object.");
         behaviour.sceneObject = this;
+        behaviour.hooks = HookTable.Of(behaviour.GetType());
         behaviours.Add(behaviour);
         // A behaviour added to a destroyed object goes with it instead of staying behind in the world.
         if (destroyed) behaviour.destroyed = true;

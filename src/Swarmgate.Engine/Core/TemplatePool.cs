@@ -26,13 +26,19 @@ internal sealed class TemplatePool
     /// <summary>A spare tree in its built state, or a freshly built one when none is spare.</summary>
     public SceneObject Take(int physicsSteps)
     {
+        Settle(physicsSteps);
+        return (ready.Count > 0 ? ready.Pop() : SpareTree.Build(this)).root;
+    }
+
+    /// <summary>Puts back in their built state the trees given back before the last physics step.</summary>
+    public void Settle(int physicsSteps)
+    {
         while (resting.Count > 0 && resting.Peek().step < physicsSteps)
         {
             var tree = resting.Dequeue().tree;
             tree.Restore();
             ready.Push(tree);
         }
-        return (ready.Count > 0 ? ready.Pop() : SpareTree.Build(this)).root;
     }
 
     /// <summary>Takes back a tree that has gone away from the world, at the physics step count of its going.</summary>

@@ -13,6 +13,7 @@ public sealed class World
     readonly List<DelayedCall> dueCalls = new();
     readonly List<(SceneObject target, double due, bool release)> timedDestroys = new();
     readonly Dictionary<Template, TemplatePool> pools = new();
+    readonly List<TemplatePool> poolList = new();
     readonly List<SpareTree> released = new();
 
     public World(WorldOptions? options = null)
@@ -79,6 +80,7 @@ public sealed class World
         services.Update();
         lifecycle.RunLateFrames();
         RemoveDestroyed();
+        foreach (var pool in poolList) pool.Settle(physics.steps);
         scenes.LoadPending();
         input.EndFrame();
     }
@@ -104,7 +106,11 @@ public sealed class World
     /// </summary>
     public void Prebuild(Template template, int count)
     {
-        if (!pools.TryGetValue(template, out var pool)) pools.Add(template, pool = new TemplatePool(template));
+        if (!pools.TryGetValue(template, out var pool))
+        {
+            pools.Add(template, pool = new TemplatePool(template));
+            poolList.Add(pool);
+        }
         pool.Fill(count);
     }
 
@@ -168,16 +174,16 @@ public sealed class World
     /// <summary>The first behaviour of a kind on an active object, in creation order.</summary>
     public T? Find<T>() where T : class
     {
-        foreach (var b in lifecycle.all)
-            if (b is T match && !b.destroyed && b.sceneObject.activeInHierarchy) return match;
+        foreach (var joined in lifecycle.all)
+            if (joined.behaviour is T match and Behaviour { destroyed: false, sceneObject.activeInHierarchy: true }) return match;
         return null;
     }
 
     /// <summary>Every behaviour of a kind on active objects, in creation order, added to <paramref name="results"/>.</summary>
     public void FindAll<T>(List<T> results) where T : class
     {
-        foreach (var b in lifecycle.all)
-            if (b is T match && !b.destroyed && b.sceneObject.activeInHierarchy) results.Add(match);
+        foreach (var joined in lifecycle.all)
+            if (joined.behaviour is T match and Behaviour { destroyed: false, sceneObject.activeInHierarchy: true }) results.Add(match);
     }
 
     public List<T> FindAll<T>() where T : class
@@ -283,5 +289,6 @@ public sealed class World
         RemoveDestroyed();
         timedDestroys.RemoveAll(entry => entry.target.destroyed);
         pools.Clear();
+        poolList.Clear();
     }
 }

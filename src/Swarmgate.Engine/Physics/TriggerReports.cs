@@ -102,7 +102,7 @@ internal sealed class TriggerReports
         for (int i = 0; i < behaviours.Count; i++)
         {
             var behaviour = behaviours[i];
-            // Hooks are known once a behaviour has joined the world, as every created one has.
+            // Hooks are known from the moment a behaviour is added to its object.
             if (!behaviour.created || (behaviour.hooks & hook) == 0 || !behaviour.isActiveAndEnabled) continue;
             switch (kind)
             {
