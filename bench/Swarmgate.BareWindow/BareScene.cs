@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Swarmgate.BareWindow;
@@ -6,6 +7,8 @@ namespace Swarmgate.BareWindow;
 /// <summary>
 /// The floor the game's window is measured against: a window of the game's size and settings that
 /// draws 2,000 lit instances in four instanced draws (cubes, cylinders, cones, spheres) and nothing else.
+/// It draws them as the game draws looks of their size in the picture: round shapes with 8 slices,
+/// meshes indexed, and each draw flushed so that a software renderer rasterises it while the next is sent.
 /// </summary>
 public sealed unsafe class BareScene : IDisposable
 {
@@ -37,6 +40,9 @@ public sealed unsafe class BareScene : IDisposable
         }
         """;
 
+    const int Slices = 8;
+
+    static readonly delegate* unmanaged<void> flush = FindFlush();
     readonly Mesh[] meshes = new Mesh[4];
     readonly Matrix4x4[][] transforms = new Matrix4x4[4][];
     readonly Color[] colors = { Color.Brown, Color.Gray, Color.Red, Color.White };
@@ -57,9 +63,9 @@ public sealed unsafe class BareScene : IDisposable
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         meshes[0] = Raylib.GenMeshCube(1, 1, 1);
-        meshes[1] = Raylib.GenMeshCylinder(0.5f, 1, 12);
-        meshes[2] = Raylib.GenMeshCone(0.5f, 1, 12);
-        meshes[3] = Raylib.GenMeshSphere(0.5f, 12, 12);
+        meshes[1] = Indexed(Raylib.GenMeshCylinder(0.5f, 1, Slices));
+        meshes[2] = Indexed(Raylib.GenMeshCone(0.5f, 1, Slices));
+        meshes[3] = Indexed(Raylib.GenMeshSphere(0.5f, Slices / 2, Slices));
         for (int kind = 0; kind < 4; kind++)
         {
             transforms[kind] = new Matrix4x4[Instances / 4];
@@ -84,9 +90,53 @@ public sealed unsafe class BareScene : IDisposable
         {
             material.Maps[(int)MaterialMapIndex.Albedo].Color = colors[kind];
             fixed (Matrix4x4* batch = transforms[kind]) Raylib.DrawMeshInstanced(meshes[kind], material, batch, transforms[kind].Length);
+            if (flush != null) flush();
         }
         Raylib.EndMode3D();
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The same mesh with each corner stored once and the triangles as indices; raylib generates round meshes unindexed.</summary>
+    static Mesh Indexed(Mesh source)
+    {
+        var positions = (Vector3*)source.Vertices;
+        var normals = (Vector3*)source.Normals;
+        var corners = new Dictionary<(Vector3, Vector3), ushort>();
+        var first = new List<int>();
+        var indices = new ushort[source.VertexCount];
+        for (int i = 0; i < source.VertexCount; i++)
+        {
+            if (!corners.TryGetValue((positions[i], normals[i]), out ushort index))
+            {
+                index = (ushort)first.Count;
+                corners.Add((positions[i], normals[i]), index);
+                first.Add(i);
+            }
+            indices[i] = index;
+        }
+        var mesh = new Mesh(first.Count, source.TriangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocIndices();
+        for (int i = 0; i < first.Count; i++)
+        {
+            ((Vector3*)mesh.Vertices)[i] = positions[first[i]];
+            ((Vector3*)mesh.Normals)[i] = normals[first[i]];
+        }
+        for (int i = 0; i < indices.Length; i++) mesh.Indices[i] = indices[i];
+        Raylib.UnloadMesh(source);
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    static delegate* unmanaged<void> FindFlush()
+    {
+        string library = OperatingSystem.IsWindows() ? "opengl32.dll"
+            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+            : "libGL.so.1";
+        return NativeLibrary.TryLoad(library, out var gl) && NativeLibrary.TryGetExport(gl, "glFlush", out var address)
+            ? (delegate* unmanaged<void>)address
+            : null;
     }
 
     public void Dispose()
