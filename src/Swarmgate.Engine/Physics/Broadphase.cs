@@ -15,17 +15,20 @@ internal sealed class Broadphase
     readonly SpatialGrid triggers = new();
     readonly SpatialGrid stillSolids = new();
     readonly List<int> near = new();
+    readonly TriggerSpans spans = new();
 
     /// <summary>Adds every such pair (lower index first), each once.</summary>
     public void FindPairs(ReadOnlySpan<Proxy> proxies, List<(int, int)> pairs)
     {
         triggers.Build(proxies, Triggers);
+        spans.Build(proxies);
         bool movingTriggers = false;
         for (int mover = 0; mover < proxies.Length; mover++)
         {
             if (!proxies[mover].moving) continue;
             movingTriggers |= proxies[mover].isTrigger;
-            Search(triggers, Triggers, proxies, mover, pairs);
+            // Most of a swarm is between rows of triggers most of the time, where the grid would find nothing.
+            if (spans.Meets(proxies[mover].shape)) Search(triggers, Triggers, proxies, mover, pairs);
         }
         if (!movingTriggers) return;
         stillSolids.Build(proxies, StillSolids);

@@ -39,6 +39,32 @@ public class BroadphaseTests
 
     static float Spread(Random random, float half) => (random.NextSingle() * 2f - 1f) * half;
 
+    /// <summary>
+    /// Still trigger zones along z: a long one from 0 to 10 holding a short one from 2 to 3, and
+    /// another from 12 to 13. A moving solid 0.25 deep pairs with a zone when it reaches into it by
+    /// a hair, and not when it only touches it or stands in the gap between them.
+    /// </summary>
+    [Theory]
+    [InlineData(10.12f, "long")]       // reaches 0.005 into the long zone's far end
+    [InlineData(10.125f, "")]          // touches it
+    [InlineData(11f, "")]              // in the gap
+    [InlineData(11.875f, "")]          // touches the far zone
+    [InlineData(11.88f, "far")]        // reaches into it
+    [InlineData(2.5f, "long short")]   // inside both nested zones
+    [InlineData(13.12f, "far")]
+    [InlineData(-0.13f, "")]
+    public void A_mover_pairs_with_the_zones_along_z_it_reaches_into(float z, string zones)
+    {
+        var scene = new PhysicsScene();
+        scene.Add("long", new BoxVolume { size = new Vector3(2, 2, 10) }, new Vector3(0, 0, 5));
+        scene.Add("short", new BoxVolume { size = new Vector3(2, 2, 1) }, new Vector3(0, 0, 2.5f));
+        scene.Add("far", new BoxVolume { size = new Vector3(2, 2, 1) }, new Vector3(0, 0, 12.5f));
+        scene.Add("mover", new BoxVolume { size = new Vector3(0.25f, 0.25f, 0.25f), isTrigger = false }, new Vector3(0, 0, z), body: true);
+
+        var entered = scene.Step().Where(line => line.StartsWith("mover enter ", StringComparison.Ordinal)).Select(line => line["mover enter ".Length..]);
+        Assert.Equal(zones.Split(' ', StringSplitOptions.RemoveEmptyEntries).Order(), entered.Order());
+    }
+
     /// <summary>A volume of the random scenes below: a sphere (size is its radius) or an upright box (size is its full size).</summary>
     sealed record Piece(string name, Vector3 at, Vector3 size, bool sphere, bool trigger, bool moving);
 
