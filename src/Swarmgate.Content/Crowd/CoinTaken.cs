@@ -14,6 +14,6 @@ public sealed class CoinTaken : Behaviour
         if (taken || coin.activeSelf) return;
         taken = true;
         GetBehaviour<SoundSource>()!.PlayOneShot(CrowdSounds.Coin);
-        Destroy(Instantiate(CrowdBursts.Glitter, coin.transform.position, Quaternion.Identity), 1f);
+        world.Release(Instantiate(CrowdBursts.Glitter, coin.transform.position, Quaternion.Identity), 1f);
     }
 }

@@ -64,6 +64,10 @@ public static class CrowdLevel
         BuildCamera(human, level.camera, level.game);
         level.Sky(row.colors);
         BuildCourse(world, row, finale, kit, section, level.results, random);
+        // The run's bursts come from trees built with the level: every follower can be lost at once,
+        // and every coin taken while the glitter of the others still shows.
+        world.Prebuild(CrowdBursts.Lost, human.characters.Count);
+        world.Prebuild(CrowdBursts.Glitter, world.FindAll<CoinTaken>().Count);
         human.finishLine = FinishLine(world, trackEnd);
         var arena = Arena.Build(world, trackEnd + ArenaStart, row.colors.scenery);
         human.enemies = EnemyGroup(arena, human, finale, enemyColors, random);

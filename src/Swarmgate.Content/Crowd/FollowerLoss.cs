@@ -15,7 +15,7 @@ public sealed class FollowerLoss : Behaviour
         // Followers are hidden before the run starts and go with the scene when it unloads; neither is a loss.
         if (destroyed || !game.isPlaying || crowd.isFinishing) return;
         var puff = Instantiate(CrowdBursts.Lost, transform.position + new Vector3(0, 0.4f, 0), Quaternion.Identity);
-        Destroy(puff, 1f);
+        world.Release(puff, 1f);
         world.sound.Play(CrowdSounds.Lost, 0.6f);
     }
 }
