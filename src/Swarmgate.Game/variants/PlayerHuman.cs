@@ -68,6 +68,9 @@ public class PlayerHuman : PlayerBase
         leaderAnimator = leaderArrow.GetBehaviour<AnimationController>()!;
         foreach (var follower in characters) offsets.Add(follower.transform.position - leader.position);
         characters.Sort((a, b) => a.transform.position.Z.CompareTo(b.transform.position.Z));
+        // The trail gets a point a step until the leader crosses the finish line: room for all of them, so that the run allocates none.
+        float steps = (finishLine.position.Z - leader.position.Z) / moveStep;
+        if (steps > 0 && steps < 1e6f) positions.Capacity = (int)(steps * 1.1f) + 16;
     }
 
     /// <summary>
