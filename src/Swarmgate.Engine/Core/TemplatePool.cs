@@ -17,6 +17,9 @@ internal sealed class TemplatePool
 
     public int spare => ready.Count + resting.Count;
 
+    /// <summary>A spare tree in its built state, to see what one holds; null when none is ready.</summary>
+    public SceneObject? sample => ready.Count > 0 ? ready.Peek().root : null;
+
     /// <summary>Builds trees until <paramref name="count"/> are spare.</summary>
     public void Fill(int count)
     {

@@ -111,7 +111,9 @@ public sealed class World
             pools.Add(template, pool = new TemplatePool(template));
             poolList.Add(pool);
         }
+        int built = count - pool.spare;
         pool.Fill(count);
+        if (built > 0 && pool.sample is SceneObject tree) physics.MakeRoomFor(tree, built);
     }
 
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
@@ -290,5 +292,6 @@ public sealed class World
         timedDestroys.RemoveAll(entry => entry.target.destroyed);
         pools.Clear();
         poolList.Clear();
+        physics.ForgetSpares();
     }
 }

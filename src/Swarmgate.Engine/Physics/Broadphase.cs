@@ -17,6 +17,13 @@ internal sealed class Broadphase
     readonly List<int> near = new();
     readonly TriggerSpans spans = new();
 
+    /// <summary>Room for the pair search over this many volumes without allocating.</summary>
+    public void MakeRoom(int volumes)
+    {
+        triggers.MakeRoom(volumes);
+        stillSolids.MakeRoom(volumes);
+    }
+
     /// <summary>Adds every such pair (lower index first), each once.</summary>
     public void FindPairs(ReadOnlySpan<Proxy> proxies, List<(int, int)> pairs)
     {

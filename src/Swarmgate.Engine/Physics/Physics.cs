@@ -16,6 +16,8 @@ public sealed class Physics
     Proxy[] proxies = new Proxy[64];
     int lastVolumeId;
     int lastStamp;
+    /// <summary>Volumes and bodies of spare trees that may join during play (see <see cref="World.Prebuild"/>).</summary>
+    int spareVolumes, spareBodies;
 
     /// <summary>Physics steps taken, counted once each step's reports are out.</summary>
     internal int steps { get; private set; }
@@ -57,9 +59,56 @@ public sealed class Physics
         steps++;
     }
 
+    /// <summary>
+    /// Keeps room for <paramref name="copies"/> more copies of <paramref name="tree"/>'s volumes and
+    /// bodies, so that a swarm growing into spare trees makes the physics allocate nothing.
+    /// </summary>
+    internal void MakeRoomFor(SceneObject tree, int copies)
+    {
+        if (copies <= 0) return;
+        var (treeVolumes, treeBodies) = Count(tree);
+        spareVolumes += treeVolumes * copies;
+        spareBodies += treeBodies * copies;
+        MakeRoom();
+    }
+
+    /// <summary>Forgets the spare trees of a scene that has gone; the room made stays.</summary>
+    internal void ForgetSpares() => spareVolumes = spareBodies = 0;
+
+    static (int volumes, int bodies) Count(SceneObject obj)
+    {
+        int volumes = 0, bodies = 0;
+        foreach (var b in obj.Behaviours)
+        {
+            if (b is Volume) volumes++;
+            else if (b is RigidBody) bodies++;
+        }
+        foreach (var child in obj.transform.Children)
+        {
+            var (v, r) = Count(child.sceneObject);
+            volumes += v;
+            bodies += r;
+        }
+        return (volumes, bodies);
+    }
+
+    /// <summary>Room for every live volume and body together with every spare one, in each list a step fills.</summary>
+    void MakeRoom()
+    {
+        int room = volumes.Count + spareVolumes;
+        if (volumes.Capacity < room) volumes.Capacity = room;
+        if (bodies.Capacity < bodies.Count + spareBodies) bodies.Capacity = bodies.Count + spareBodies;
+        if (proxies.Length < room) Array.Resize(ref proxies, room);
+        // A member near a row of gates pairs with one or two of them.
+        if (candidates.Capacity < 2 * room) candidates.Capacity = 2 * room;
+        broadphase.MakeRoom(room);
+        reports.MakeRoom(2 * room);
+    }
+
     internal void Add(Volume volume)
     {
         if (volume.slot >= 0) return;
+        if (volumes.Count == volumes.Capacity) MakeRoom();
         if (volume.id == 0) volume.id = ++lastVolumeId;
         volume.stamp = ++lastStamp;
         volume.slot = volumes.Count;
@@ -81,6 +130,7 @@ public sealed class Physics
     internal void Add(RigidBody body)
     {
         if (body.slot >= 0) return;
+        if (bodies.Count == bodies.Capacity) MakeRoom();
         body.slot = bodies.Count;
         bodies.Add(body);
         body.sceneObject.liveBodies++;

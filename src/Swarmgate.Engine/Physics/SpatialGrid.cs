@@ -41,6 +41,9 @@ internal sealed class SpatialGrid
         Grow(ref foundBy, proxies.Length);
     }
 
+    /// <summary>Room to mark this many proxies as found without allocating.</summary>
+    public void MakeRoom(int proxies) => Grow(ref foundBy, proxies);
+
     /// <summary>
     /// Adds, once each, the proxies whose cells meet the cells of the box from min to max. Returns
     /// false, adding nothing, when the box covers too many cells to be worth walking.

@@ -38,6 +38,14 @@ internal sealed class TriggerReports
     readonly List<Report> reports = new();
     int step;
 
+    /// <summary>Room for this many pairs in contact without allocating.</summary>
+    public void MakeRoom(int pairs)
+    {
+        contacts.EnsureCapacity(pairs);
+        // A step reports each pair once, and a pair that left and came back twice.
+        if (reports.Capacity < 2 * pairs) reports.Capacity = 2 * pairs;
+    }
+
     public void BeginStep()
     {
         step++;
