@@ -5,8 +5,9 @@ namespace Swarmgate.Desktop.Text;
 /// <summary>
 /// The regular and bold faces, loaded large from a TrueType file found on this machine and
 /// smoothed for drawing at smaller sizes; raylib's small built-in font when none is found.
-/// Rasterising the glyphs is most of the cost of starting up, so <see cref="Prepare"/> starts it on
-/// a worker before the window opens; only the upload to the GPU waits for the window.
+/// Rasterising the glyphs and making the atlas's smaller levels is most of the cost of starting up,
+/// so <see cref="Prepare"/> starts it on a worker before the window opens; only the upload to the
+/// GPU waits for the window.
 /// </summary>
 sealed unsafe class FontSet : IDisposable
 {
@@ -104,6 +105,7 @@ sealed unsafe class FontSet : IDisposable
                 Raylib.UnloadImage(glyphs[i].Image);
                 glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
             }
+            AtlasMipmaps.Add(ref atlas);
             return new Face(glyphs, recs, atlas, codepoints.Length);
         }
         return null;
@@ -113,7 +115,6 @@ sealed unsafe class FontSet : IDisposable
     {
         var texture = Raylib.LoadTextureFromImage(face.atlas);
         Raylib.UnloadImage(face.atlas);
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return new Font
         {
