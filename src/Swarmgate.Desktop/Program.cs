@@ -19,6 +19,8 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        // Asking the display takes tens of milliseconds with a software renderer; the world is built meanwhile.
+        var probe = Task.Run(() => (display: Display.Open(out var reason), reason));
         if (!HostReplay.TryStart(options, out var replay, out error))
         {
             Console.Error.WriteLine(error);
@@ -39,10 +41,11 @@ public static class Program
             Console.Error.WriteLine($"No scene is called '{scene}'. Known scenes: {string.Join(", ", world.scenes.names)}.");
             return 2;
         }
-        using var display = Display.Open(out var reason);
+        var probed = probe.Result;
+        using var display = probed.display;
         if (display == null)
         {
-            Console.Error.WriteLine(reason);
+            Console.Error.WriteLine(probed.reason);
             return 1;
         }
         using var window = GameWindow.Open(options, world, sound, replay);
