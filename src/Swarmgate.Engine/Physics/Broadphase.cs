@@ -22,6 +22,7 @@ internal sealed class Broadphase
     {
         triggers.MakeRoom(volumes);
         stillSolids.MakeRoom(volumes);
+        if (near.Capacity < volumes) near.Capacity = volumes;
     }
 
     /// <summary>Adds every such pair (lower index first), each once.</summary>

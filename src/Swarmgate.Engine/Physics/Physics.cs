@@ -103,6 +103,7 @@ public sealed class Physics
         if (candidates.Capacity < 2 * room) candidates.Capacity = 2 * room;
         broadphase.MakeRoom(room);
         reports.MakeRoom(2 * room);
+        rays.MakeRoom(room);
     }
 
     internal void Add(Volume volume)

@@ -16,6 +16,7 @@ internal sealed class RayQueries
     readonly List<int> nearby = new();
     Proxy[] proxies = new Proxy[64];
     int takenInFrame = -1;
+    int room;
     bool stale = true;
 
     public RayQueries(Clock clock) => this.clock = clock;
@@ -52,9 +53,21 @@ internal sealed class RayQueries
         return nearest;
     }
 
+    /// <summary>
+    /// Room for a snapshot of this many volumes, made at the next snapshot: most worlds cast no
+    /// rays, and need none. A small volume covers a cell or two of the grid.
+    /// </summary>
+    public void MakeRoom(int volumes) => room = volumes;
+
     void Refresh(List<Volume> live)
     {
         if (!stale && takenInFrame == clock.frameCount) return;
+        if (volumes.Capacity < room)
+        {
+            volumes.Capacity = room;
+            if (proxies.Length < room) Array.Resize(ref proxies, room);
+            grid.MakeRoom(room, 2 * room);
+        }
         volumes.Clear();
         volumes.AddRange(live);
         Proxy.Measure(volumes, ref proxies);

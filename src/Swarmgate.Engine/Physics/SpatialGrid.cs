@@ -41,8 +41,20 @@ internal sealed class SpatialGrid
         Grow(ref foundBy, proxies.Length);
     }
 
-    /// <summary>Room to mark this many proxies as found without allocating.</summary>
-    public void MakeRoom(int proxies) => Grow(ref foundBy, proxies);
+    /// <summary>Room for this many proxies, and for this many cell entries among them, without allocating.</summary>
+    public void MakeRoom(int proxies, int cells = 0)
+    {
+        Grow(ref foundBy, proxies);
+        if (entries.Length < cells) Array.Resize(ref entries, cells);
+        Grow(ref byBucket, cells);
+        int buckets = 64;
+        while (buckets < cells * 2) buckets *= 2;
+        if (bucketFill.Length < buckets)
+        {
+            bucketFill = new int[buckets];
+            bucketStart = new int[buckets + 1];
+        }
+    }
 
     /// <summary>
     /// Adds, once each, the proxies whose cells meet the cells of the box from min to max. Returns
