@@ -8,6 +8,7 @@ internal sealed class AnimationState(string name, AnimationClip clip, float spee
     public float speed { get; } = speed;
     public bool loop { get; } = loop;
     public List<Transition> transitions { get; } = new();
-    public TrackTarget[] trackTargets = [];
-    public SceneObject?[] eventTargets = [];
+    // Sized with the state rather than when it first plays, so that entering a state in play allocates nothing.
+    public TrackTarget[] trackTargets = new TrackTarget[clip.Tracks.Count];
+    public SceneObject?[] eventTargets = new SceneObject?[clip.Events.Count];
 }
