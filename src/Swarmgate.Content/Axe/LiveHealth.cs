@@ -1,4 +1,3 @@
-using System.Globalization;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
@@ -15,6 +14,6 @@ public sealed class LiveHealth : Behaviour
         // At 0 the target hides its label; leave the last hit it needed showing until then.
         if (enemy.health == shown || enemy.health <= 0) return;
         shown = enemy.health;
-        enemy.txtHealth.text = shown.ToString(CultureInfo.InvariantCulture);
+        enemy.txtHealth.text = NumberTexts.Of(shown);
     }
 }

@@ -32,6 +32,6 @@ public static partial class Extensions
     {
         if (value == shown && label.text.Length > 0) return;
         shown = value;
-        label.text = value.ToString(CultureInfo.InvariantCulture);
+        label.text = NumberTexts.Of(value);
     }
 }

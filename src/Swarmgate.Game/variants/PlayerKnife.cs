@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Swarmgate.Engine;
 
@@ -115,7 +114,7 @@ public class PlayerKnife : PlayerBase
     {
         if (score == shownScore) return;
         shownScore = score;
-        string shown = score.ToString(CultureInfo.InvariantCulture);
+        string shown = NumberTexts.Of(score);
         foreach (var label in txtScore) label.text = shown;
     }
 
