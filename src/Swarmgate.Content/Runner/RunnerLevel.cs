@@ -92,6 +92,9 @@ public sealed class RunnerLevel
         var gates = new SceneObject("Gates");
         foreach (var row in track.rows) kit.BuildRow(gates.transform, row);
         world.Add(gates);
+        // A row shows at most one burst, good or bad.
+        world.Prebuild(Bursts.Good, track.rows.Count);
+        world.Prebuild(Bursts.Bad, track.rows.Count);
         return builder;
     }
 

@@ -117,6 +117,7 @@ public partial class Gate : Behaviour
     {
         var effect = schema.isGood ? goodEffect : badEffect;
         if (player.particleAnchor == null || effect == null) return;
-        Destroy(Instantiate(effect, player.particleAnchor.position, Quaternion.Identity), 1f);
+        // Nothing keeps hold of a burst once it is gone, so its tree serves a later gate.
+        world.Release(Instantiate(effect, player.particleAnchor.position, Quaternion.Identity), 1f);
     }
 }

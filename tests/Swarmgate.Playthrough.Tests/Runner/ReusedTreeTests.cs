@@ -11,10 +11,11 @@ using Swarmgate.Game;
 namespace Swarmgate.Playthrough.Tests.Runner;
 
 /// <summary>
-/// A member tree that lived a whole life (carried, spun, recoloured, thrown, come to rest) and was
-/// given back comes out of the pool equal, field by field, to a tree the template builds afresh.
+/// A tree that lived a whole life and was given back comes out of the pool equal, field by field, to
+/// a tree the template builds afresh: a member carried, spun, recoloured, thrown and come to rest,
+/// and a gate's burst played to its end under a rule's callout.
 /// </summary>
-public class MemberReuseTests
+public class ReusedTreeTests
 {
     public static TheoryData<string> Members => new() { "arrow", "axe", "knife", "swimmer" };
 
@@ -68,6 +69,34 @@ public class MemberReuseTests
         world.Step(0.02f);
         var reused = Take(world, template);
         Assert.Same(member, reused);
+        AssertSameState(reused, template.Build());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_burst_given_back_after_its_second_comes_out_as_a_fresh_build(bool good)
+    {
+        var template = good ? Bursts.Good : Bursts.Bad;
+        var world = new World(new WorldOptions { seed = 3 });
+        world.BuildScene(() =>
+        {
+            world.Prebuild(template, 1);
+            var rule = new GateSchema { value = 3, isGood = good, actionType = GateActionType.Multiply, text = "x{0}" };
+            var gate = GateTemplates.Build(world.Add(new SceneObject("track")).transform, new Vector3(0, 0, 5), 2, [rule]);
+            var obj = new SceneObject("player");
+            var player = obj.Add(new PlayerBase());
+            world.Add(obj);
+            // As if the gate had just taken effect, so that the callout shows its rule.
+            typeof(PlayerBase).GetProperty(nameof(PlayerBase.lastGate))!.SetValue(player, gate);
+        });
+        world.Step(0.02f);
+
+        var burst = world.Instantiate(template, new Vector3(0.5f, 1, 0), Quaternion.Identity);
+        world.Release(burst, 1f);
+        for (int i = 0; i < 60; i++) world.Step(0.02f);
+        var reused = Take(world, template);
+        Assert.Same(burst, reused);
         AssertSameState(reused, template.Build());
     }
 
