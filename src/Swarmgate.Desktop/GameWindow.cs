@@ -54,10 +54,9 @@ sealed class GameWindow : IDisposable
         focused = Raylib.IsWindowFocused();
     }
 
-    /// <summary>Plays until the window closes, the game asks to quit or the frame count is reached; the exit code.</summary>
-    public int Run(string scene)
+    /// <summary>Plays the loaded scene until the window closes, the game asks to quit or the frame count is reached; the exit code.</summary>
+    public int Run()
     {
-        world.scenes.LoadImmediate(scene);
         for (int frame = 1; ; frame++)
         {
             if (replay.IsOver(frame)) return replay.Finish(world) ? 0 : 1;

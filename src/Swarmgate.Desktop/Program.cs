@@ -41,6 +41,7 @@ public static class Program
             Console.Error.WriteLine($"No scene is called '{scene}'. Known scenes: {string.Join(", ", world.scenes.names)}.");
             return 2;
         }
+        world.scenes.LoadImmediate(scene); // loading needs no window, so it too goes on while the display is asked
         var probed = probe.Result;
         using var display = probed.display;
         if (display == null)
@@ -54,7 +55,7 @@ public static class Program
             Console.Error.WriteLine("The window could not be opened: this needs a display with OpenGL 3.3 or later.");
             return 1;
         }
-        return window.Run(scene);
+        return window.Run();
     }
 
     /// <summary>
