@@ -30,6 +30,8 @@ public sealed class RunnerLevel
     public RunResults results { get; }
     /// <summary>Fills the screen's progress bar by the track run; a variant with a measure of its own switches it off.</summary>
     public TrackProgress progress { get; }
+    /// <summary>The most members the swarm can reach on this track; that many are built ahead of play.</summary>
+    public int mostMembers { get; }
 
     RunnerLevel(World world, int levelNumber, PlayerBase player, Template<Arrow>? member, TrackKit kit, TrackPlan track, bool runnerFigure)
     {
@@ -39,7 +41,8 @@ public sealed class RunnerLevel
         spawner = BuildTrack(world, kit, track);
         camera = BuildCameraRig(world);
         this.player = BuildPlayer(world, player, member, camera.transform.parent!);
-        if (member != null) world.Prebuild(member, MostMembers(player, track));
+        mostMembers = MostMembers(player, track);
+        if (member != null) world.Prebuild(member, mostMembers);
         game = BuildRunManager(world);
         if (runnerFigure) figure = FigureParts.Build(this.player, game, RunnerLooks.Shirt(levelNumber));
         results = BuildResults(world, levelNumber);

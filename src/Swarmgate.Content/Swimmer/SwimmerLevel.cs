@@ -90,6 +90,8 @@ public static class SwimmerLevel
         var race = new SceneObject("race");
         race.Add(new SoundSource());
         race.Add(new LeftoverSwimmers { lost = LostSwimmer.Template });
+        // A gate leaves no more lost swimmers than the school had.
+        world.Prebuild(LostSwimmer.Template, level.mostMembers);
         var result = race.Add(new RaceResult { player = school, edgeZ = edgeZ, goal = finale.goal, live = hud.distance, meter = hud.power, liveFor = FinishHold, best = BestLine(race) });
         world.Add(race);
         var results = level.results;

@@ -4,7 +4,8 @@ namespace Swarmgate.Engine;
 /// Spare trees of one template in one world, built ahead of play and taken back after it, so that
 /// placing the template costs no building. A tree comes out exactly as the template would build it
 /// now, and joins the world as a fresh one does. A tree given back waits until a physics step has
-/// let go of it (its volumes' leave reports), then returns to its built state on the way out.
+/// let go of it (its volumes' leave reports), then is put back in its built state at the end of
+/// that frame, or when it is taken if that comes first.
 /// </summary>
 internal sealed class TemplatePool
 {

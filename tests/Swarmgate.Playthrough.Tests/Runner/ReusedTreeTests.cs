@@ -13,7 +13,7 @@ namespace Swarmgate.Playthrough.Tests.Runner;
 /// <summary>
 /// A tree that lived a whole life and was given back comes out of the pool equal, field by field, to
 /// a tree the template builds afresh: a member carried, spun, recoloured, thrown and come to rest,
-/// and a gate's burst played to its end under a rule's callout.
+/// and what a gate leaves (its burst under the rule's callout, a lost swimmer) played to its end.
 /// </summary>
 public class ReusedTreeTests
 {
@@ -73,30 +73,32 @@ public class ReusedTreeTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_burst_given_back_after_its_second_comes_out_as_a_fresh_build(bool good)
+    [InlineData("good burst")]
+    [InlineData("bad burst")]
+    [InlineData("lost swimmer")]
+    public void A_gate_effect_given_back_after_its_time_comes_out_as_a_fresh_build(string name)
     {
-        var template = good ? Bursts.Good : Bursts.Bad;
+        var template = name switch { "good burst" => Bursts.Good, "bad burst" => Bursts.Bad, _ => LostSwimmer.Template };
         var world = new World(new WorldOptions { seed = 3 });
         world.BuildScene(() =>
         {
             world.Prebuild(template, 1);
-            var rule = new GateSchema { value = 3, isGood = good, actionType = GateActionType.Multiply, text = "x{0}" };
+            var rule = new GateSchema { value = 3, isGood = name == "good burst", actionType = GateActionType.Multiply, text = "x{0}" };
             var gate = GateTemplates.Build(world.Add(new SceneObject("track")).transform, new Vector3(0, 0, 5), 2, [rule]);
             var obj = new SceneObject("player");
             var player = obj.Add(new PlayerBase());
             world.Add(obj);
-            // As if the gate had just taken effect, so that the callout shows its rule.
+            // As if the gate had just taken effect, so that a burst's callout shows its rule.
             typeof(PlayerBase).GetProperty(nameof(PlayerBase.lastGate))!.SetValue(player, gate);
         });
         world.Step(0.02f);
 
-        var burst = world.Instantiate(template, new Vector3(0.5f, 1, 0), Quaternion.Identity);
-        world.Release(burst, 1f);
-        for (int i = 0; i < 60; i++) world.Step(0.02f);
+        // A burst is given back by its gate after a second; a lost swimmer gives itself back.
+        var effect = world.Instantiate(template, new Vector3(0.5f, 1, 0), Quaternion.Identity);
+        if (name != "lost swimmer") world.Release(effect, 1f);
+        for (int i = 0; i < 90; i++) world.Step(0.02f);
         var reused = Take(world, template);
-        Assert.Same(burst, reused);
+        Assert.Same(effect, reused);
         AssertSameState(reused, template.Build());
     }
 
