@@ -42,7 +42,7 @@ public sealed unsafe class BareScene : IDisposable
 
     const int Slices = 8;
 
-    static readonly delegate* unmanaged<void> flush = FindFlush();
+    static readonly delegate* unmanaged<void> GlFlush = FindFlush();
     readonly Mesh[] meshes = new Mesh[4];
     readonly Matrix4x4[][] transforms = new Matrix4x4[4][];
     readonly Color[] colors = { Color.Brown, Color.Gray, Color.Red, Color.White };
@@ -90,7 +90,7 @@ public sealed unsafe class BareScene : IDisposable
         {
             material.Maps[(int)MaterialMapIndex.Albedo].Color = colors[kind];
             fixed (Matrix4x4* batch = transforms[kind]) Raylib.DrawMeshInstanced(meshes[kind], material, batch, transforms[kind].Length);
-            if (flush != null) flush();
+            if (GlFlush != null) GlFlush();
         }
         Raylib.EndMode3D();
         Raylib.EndDrawing();

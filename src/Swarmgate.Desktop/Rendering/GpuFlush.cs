@@ -10,11 +10,11 @@ namespace Swarmgate.Desktop.Rendering;
 /// </summary>
 static unsafe class GpuFlush
 {
-    static readonly delegate* unmanaged<void> flush = Find();
+    static readonly delegate* unmanaged<void> GlFlush = Find();
 
     public static void Now()
     {
-        if (flush != null) flush();
+        if (GlFlush != null) GlFlush();
     }
 
     static delegate* unmanaged<void> Find()

@@ -14,12 +14,12 @@ public static class MeshDetail
     /// stays under to be drawn at it. A circle of radius r drawn with n slices strays from its outline
     /// by r (1 - cos(pi / n)), under a pixel at the widest of each level in a 960-pixel-high window.
     /// </summary>
-    static readonly int[] slices = { ShapeGeometry.FineSlices, ShapeGeometry.CoarseSlices, ShapeGeometry.TinySlices };
-    static readonly float[] widestShare = { float.MaxValue, 0.06f, 0.025f };
+    static readonly int[] Slices = { ShapeGeometry.FineSlices, ShapeGeometry.CoarseSlices, ShapeGeometry.TinySlices };
+    static readonly float[] WidestShare = { float.MaxValue, 0.06f, 0.025f };
 
-    public static int Count => slices.Length;
+    public static int Count => Slices.Length;
 
-    public static int SlicesOf(int detail) => slices[detail];
+    public static int SlicesOf(int detail) => Slices[detail];
 
     public static bool IsRound(Shape shape) => shape is not (Shape.Cube or Shape.Plane);
 
@@ -28,8 +28,8 @@ public static class MeshDetail
     {
         if (!IsRound(shape)) return 0;
         float share = RoundWidth(shape, world) / PictureHeightAt(world.Translation, view);
-        int detail = slices.Length - 1;
-        while (detail > 0 && share >= widestShare[detail]) detail--;
+        int detail = Slices.Length - 1;
+        while (detail > 0 && share >= WidestShare[detail]) detail--;
         return detail;
     }
 
