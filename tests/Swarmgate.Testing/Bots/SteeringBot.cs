@@ -129,8 +129,16 @@ public sealed class SteeringBot(GateChoice? choose, float lineX = 0)
     }
 
     /// <summary>The swarm's count, the screen shown and where the members are, to the millimetre.</summary>
-    (int count, string panel, double members) Pose() =>
-        (player.currentArrowsCount, driver.panel, Math.Round(player.arrows.Sum(a => (double)a.transform.position.X + a.transform.position.Y + a.transform.position.Z), 3));
+    (int count, string panel, double members) Pose()
+    {
+        double sum = 0;
+        foreach (var arrow in player.arrows)
+        {
+            var at = arrow.transform.position;
+            sum += (double)at.X + at.Y + at.Z;
+        }
+        return (player.currentArrowsCount, driver.panel, Math.Round(sum, 3));
+    }
 
     void NoteTheFinishLine()
     {
