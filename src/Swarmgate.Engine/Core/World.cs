@@ -113,7 +113,11 @@ public sealed class World
         }
         int built = count - pool.spare;
         pool.Fill(count);
-        if (built > 0 && pool.sample is SceneObject tree) physics.MakeRoomFor(tree, built);
+        if (built <= 0) return;
+        if (pool.sample is SceneObject tree) physics.MakeRoomFor(tree, built);
+        // Every spare tree may be out and waiting to go at once.
+        timedDestroys.EnsureCapacity(timedDestroys.Count + built);
+        released.EnsureCapacity(released.Count + built);
     }
 
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
