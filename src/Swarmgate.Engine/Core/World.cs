@@ -201,8 +201,12 @@ public sealed class World
 
     // ----- delayed calls
 
-    internal void Schedule(Behaviour owner, Action method, float seconds) =>
+    internal void Schedule(Behaviour owner, Action method, float seconds)
+    {
         delayedCalls.Add(new DelayedCall(owner, method, method.Method.Name, clock.preciseTime + seconds));
+        // Room for every call to fall due in one frame, so that the frame that runs them allocates nothing.
+        if (dueCalls.Capacity < delayedCalls.Capacity) dueCalls.Capacity = delayedCalls.Capacity;
+    }
 
     internal bool IsScheduled(Behaviour owner, string name)
     {
