@@ -14,6 +14,20 @@ public sealed class Canvas : Behaviour
     /// <summary>Canvases draw in ascending order, then in the order of their roots; later ones draw in front.</summary>
     public int sortingOrder;
 
+    /// <summary>The graphics under this canvas when it was made, shown or not: the draw lists keep room for them all.</summary>
+    internal int graphicsBuilt;
+
+    public override void OnCreate() => graphicsBuilt = CountGraphics(sceneObject);
+
+    static int CountGraphics(SceneObject obj)
+    {
+        int count = 0;
+        foreach (var b in obj.Behaviours)
+            if (b is Graphic) count++;
+        foreach (var child in obj.transform.Children) count += CountGraphics(child.sceneObject);
+        return count;
+    }
+
     public float scaleFactor
     {
         get

@@ -23,8 +23,15 @@ public sealed class CanvasDrawList
     public void Collect(World world)
     {
         Clear();
+        int room = 0;
         foreach (var canvas in world.Live<Canvas>().Items)
-            if (canvas.isRootCanvas) canvases.Add(canvas);
+        {
+            if (!canvas.isRootCanvas) continue;
+            canvases.Add(canvas);
+            room += canvas.graphicsBuilt;
+        }
+        // A panel shown for the first time brings no growth.
+        if (graphics.Capacity < room) graphics.Capacity = room;
         SortCanvases();
         foreach (var canvas in canvases) Walk(canvas.sceneObject);
     }
