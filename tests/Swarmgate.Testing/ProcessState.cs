@@ -21,6 +21,6 @@ public static class ProcessState
     public static void Reset()
     {
         runManager.SetValue(null, null);
-        swipeSubscribers.SetValue(null, (Action<SwipeData>)delegate { });
+        swipeSubscribers.SetValue(null, null);
     }
 }

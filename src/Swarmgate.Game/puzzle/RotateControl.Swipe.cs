@@ -18,7 +18,10 @@ public sealed partial class RotateControl
     bool pressSeen;
 
     /// <summary>Shared by every roll controller; each listens while it exists.</summary>
-    public static event Action<SwipeData> OnSwipe = delegate { };
+    public static event Action<SwipeData>? OnSwipe;
+
+    /// <summary>This controller's listener, made with it, so that starting to listen allocates nothing.</summary>
+    Action<SwipeData>? listener;
 
     public void SwipeDetector_OnSwipe(SwipeData data)
     {
@@ -106,5 +109,5 @@ public sealed partial class RotateControl
     float HorizontalMovementDistance() => MathF.Abs(fingerDownPosition.X - fingerUpPosition.X);
 
     void SendSwipe(SwipeDirection direction) =>
-        OnSwipe(new SwipeData(fingerDownPosition, fingerUpPosition, direction));
+        OnSwipe?.Invoke(new SwipeData(fingerDownPosition, fingerUpPosition, direction));
 }

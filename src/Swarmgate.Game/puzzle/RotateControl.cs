@@ -57,14 +57,16 @@ public sealed partial class RotateControl : Behaviour
     /// </summary>
     bool probesCurrent => physicsSteps >= probesMovedAt + 2;
 
+    public override void OnCreate() => listener = SwipeDetector_OnSwipe;
+
     public override void OnActivate()
     {
-        OnSwipe += SwipeDetector_OnSwipe;
+        OnSwipe += listener;
         Timer = now;
         canMove = true;
     }
 
-    public override void OnDestroy() => OnSwipe -= SwipeDetector_OnSwipe;
+    public override void OnDestroy() => OnSwipe -= listener;
 
     public override void OnDisable() => ForgetTouch();
 
