@@ -10,12 +10,12 @@ namespace Swarmgate.Bench;
 /// </summary>
 /// <remarks>
 /// The frame runs once per iteration, so the code that places members is still being compiled
-/// towards its final form over the first ten or so; a game has placed members at every earlier
-/// gate by the time it meets a big one, so the figure is taken once that is done.
+/// towards its final form (tiered, with profile-guided steps) over the first twenty to thirty; the
+/// figure is taken once that is done, the steady state of a long session.
 /// </remarks>
 [MemoryDiagnoser]
 [InvocationCount(1)]
-[WarmupCount(15)]
+[WarmupCount(40)]
 public class MultiplyFrameBench
 {
     const int Before = 200, After = 2000, Settling = 40;
