@@ -12,7 +12,8 @@ internal static class FieldCopy
 {
     static readonly ConcurrentDictionary<Type, Action<object, object>> copiers = new();
 
-    public static void Copy(object from, object to) => copiers.GetOrAdd(from.GetType(), Compile)(from, to);
+    /// <summary>The copier for a type, made the first time it is asked for.</summary>
+    public static Action<object, object> For(Type type) => copiers.GetOrAdd(type, Compile);
 
     static Action<object, object> Compile(Type type)
     {

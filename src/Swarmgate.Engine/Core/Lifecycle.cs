@@ -63,6 +63,7 @@ internal sealed class Lifecycle
         var set = new LiveSet<T>();
         foreach (var joined in behaviours)
             if (joined.behaviour is { live: true } and T match) set.Add(match);
+        set.MakeRoom(SpareCount(b => b is T));
         kinds.Add(typeof(T), set);
         kindList.Add(set);
         return set;
@@ -77,6 +78,48 @@ internal sealed class Lifecycle
     /// swarm joins at once.
     /// </summary>
     public readonly record struct Joined(Behaviour behaviour);
+
+    // ----- room for spare trees
+
+    /// <summary>Trees built ahead of play (see <see cref="World.Prebuild"/>), with how many copies may join.</summary>
+    readonly List<(SceneObject tree, int copies)> spares = new();
+
+    /// <summary>Keeps room in every list and set for more copies of a spare tree, so that a swarm growing into them allocates nothing here.</summary>
+    public void MakeRoomFor(SceneObject tree, int copies)
+    {
+        spares.Add((tree, copies));
+        behaviours.EnsureCapacity(behaviours.Count + SpareCount(_ => true));
+        awaitingActivation.MakeRoom(SpareCount(b => (b.hooks & NeedsActivation) != 0));
+        physicsSteps.MakeRoom(SpareCount(b => (b.hooks & Hooks.PhysicsStep) != 0));
+        frames.MakeRoom(SpareCount(b => (b.hooks & Hooks.Frame) != 0));
+        lateFrames.MakeRoom(SpareCount(b => (b.hooks & Hooks.LateFrame) != 0));
+        appPauses.MakeRoom(SpareCount(b => (b.hooks & Hooks.AppPause) != 0));
+        foreach (var kind in kindList) kind.MakeRoom(SpareCount(kind.Holds));
+        // A swarm may let every member go at once.
+        int roots = 0;
+        foreach (var (_, n) in spares) roots += n;
+        destroyedObjects.EnsureCapacity(roots);
+    }
+
+    /// <summary>Forgets the spare trees of a scene that has gone; the room made stays.</summary>
+    public void ForgetSpares() => spares.Clear();
+
+    /// <summary>How many behaviours of every spare tree's copies pass the test.</summary>
+    int SpareCount(Func<Behaviour, bool> test)
+    {
+        int count = 0;
+        foreach (var (tree, copies) in spares) count += copies * Count(tree, test);
+        return count;
+    }
+
+    static int Count(SceneObject obj, Func<Behaviour, bool> test)
+    {
+        int count = 0;
+        foreach (var b in obj.Behaviours)
+            if (test(b)) count++;
+        foreach (var child in obj.transform.Children) count += Count(child.sceneObject, test);
+        return count;
+    }
 
     // ----- joining and creation
 

@@ -76,6 +76,19 @@ public sealed class LiveSet<T> : ILiveKind where T : Behaviour
         holes++;
     }
 
+    /// <summary>Room for this many more behaviours without growing.</summary>
+    internal void MakeRoom(int more)
+    {
+        int room = count + more;
+        if (items.Length >= room) return;
+        Array.Resize(ref items, room);
+        Array.Resize(ref orders, room);
+    }
+
+    void ILiveKind.MakeRoom(int more) => MakeRoom(more);
+
+    bool ILiveKind.Holds(Behaviour b) => b is T;
+
     void ILiveKind.Join(Behaviour b)
     {
         if (b is T item) Add(item);
@@ -140,4 +153,6 @@ internal interface ILiveKind
 {
     void Join(Behaviour b);
     void Leave(Behaviour b);
+    bool Holds(Behaviour b);
+    void MakeRoom(int more);
 }

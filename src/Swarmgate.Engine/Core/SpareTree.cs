@@ -9,9 +9,15 @@ internal sealed class SpareTree
 {
     readonly Part[] parts;
 
-    /// <summary>One object of the tree, as built: its own state, its transform's, its behaviours' and what hangs under it.</summary>
+    /// <summary>
+    /// One object of the tree, as built: its own state, its transform's, its behaviours' and what
+    /// hangs under it, with the copier of each behaviour's kind, made before play.
+    /// </summary>
     readonly record struct Part(SceneObject obj, SceneObject objState, Transform transformState,
-        Behaviour[] behaviours, Behaviour[] behaviourStates, Transform[] children);
+        Behaviour[] behaviours, Behaviour[] behaviourStates, Action<object, object>[] behaviourCopies, Transform[] children);
+
+    static readonly Action<object, object> copyObject = FieldCopy.For(typeof(SceneObject));
+    static readonly Action<object, object> copyTransform = FieldCopy.For(typeof(Transform));
 
     SpareTree(TemplatePool pool, SceneObject root)
     {
@@ -32,7 +38,8 @@ internal sealed class SpareTree
     {
         var behaviours = obj.Behaviours.ToArray();
         var children = obj.transform.Children.ToArray();
-        found.Add(new Part(obj, obj.CopyState(), obj.transform.CopyState(), behaviours, Array.ConvertAll(behaviours, b => b.CopyState()), children));
+        found.Add(new Part(obj, obj.CopyState(), obj.transform.CopyState(), behaviours, Array.ConvertAll(behaviours, b => b.CopyState()),
+            Array.ConvertAll(behaviours, b => FieldCopy.For(b.GetType())), children));
         foreach (var child in children) Note(child.sceneObject, found);
     }
 
@@ -60,9 +67,9 @@ internal sealed class SpareTree
     {
         foreach (var part in parts)
         {
-            FieldCopy.Copy(part.objState, part.obj);
-            FieldCopy.Copy(part.transformState, part.obj.transform);
-            for (int i = 0; i < part.behaviours.Length; i++) FieldCopy.Copy(part.behaviourStates[i], part.behaviours[i]);
+            copyObject(part.objState, part.obj);
+            copyTransform(part.transformState, part.obj.transform);
+            for (int i = 0; i < part.behaviours.Length; i++) part.behaviourCopies[i](part.behaviourStates[i], part.behaviours[i]);
         }
         root.spare = this;
     }

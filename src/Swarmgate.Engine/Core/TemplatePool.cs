@@ -25,6 +25,8 @@ internal sealed class TemplatePool
     public void Fill(int count)
     {
         while (spare < count) ready.Push(SpareTree.Build(this));
+        // All of them may be given back at once, as when a swarm shrinks to nothing.
+        resting.EnsureCapacity(count);
     }
 
     /// <summary>A spare tree in its built state, or a freshly built one when none is spare.</summary>

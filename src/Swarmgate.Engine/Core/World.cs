@@ -114,7 +114,11 @@ public sealed class World
         int built = count - pool.spare;
         pool.Fill(count);
         if (built <= 0) return;
-        if (pool.sample is SceneObject tree) physics.MakeRoomFor(tree, built);
+        if (pool.sample is SceneObject tree)
+        {
+            physics.MakeRoomFor(tree, built);
+            lifecycle.MakeRoomFor(tree, built);
+        }
         // Every spare tree may be out and waiting to go at once.
         timedDestroys.EnsureCapacity(timedDestroys.Count + built);
         released.EnsureCapacity(released.Count + built);
@@ -301,5 +305,6 @@ public sealed class World
         pools.Clear();
         poolList.Clear();
         physics.ForgetSpares();
+        lifecycle.ForgetSpares();
     }
 }
