@@ -2,20 +2,18 @@ namespace Swarmgate.Engine;
 
 /// <summary>
 /// Finds the pairs of volumes whose bounds overlap and that can report to each other: one is a
-/// trigger and one moves (it may be the same one). The triggers go into one grid, where every
-/// moving volume looks for those near it; the solid volumes that stand still go into another, where
-/// the moving triggers look. So the solid members of a swarm never meet among themselves however
+/// trigger and one moves (it may be the same one). Every moving volume looks among the triggers
+/// that overlap it along the track; the solid volumes that stand still go into a grid, where the
+/// moving triggers look. So the solid members of a swarm never meet among themselves however
 /// tightly they are packed, and static scenery never meets static scenery.
 /// </summary>
 internal sealed class Broadphase
 {
-    static readonly SpatialGrid.Filter Triggers = static (in Proxy p) => p.isTrigger;
     static readonly SpatialGrid.Filter StillSolids = static (in Proxy p) => !p.isTrigger && !p.moving;
 
-    readonly SpatialGrid triggers = new();
+    readonly TriggersAlongZ triggers = new();
     readonly SpatialGrid stillSolids = new();
     readonly List<int> near = new();
-    readonly TriggerSpans spans = new();
 
     /// <summary>Room for the pair search over this many volumes without allocating.</summary>
     public void MakeRoom(int volumes)
@@ -28,15 +26,15 @@ internal sealed class Broadphase
     /// <summary>Adds every such pair (lower index first), each once.</summary>
     public void FindPairs(ReadOnlySpan<Proxy> proxies, List<(int, int)> pairs)
     {
-        triggers.Build(proxies, Triggers);
-        spans.Build(proxies);
+        triggers.Build(proxies);
         bool movingTriggers = false;
         for (int mover = 0; mover < proxies.Length; mover++)
         {
             if (!proxies[mover].moving) continue;
             movingTriggers |= proxies[mover].isTrigger;
-            // Most of a swarm is between rows of triggers most of the time, where the grid would find nothing.
-            if (spans.Meets(proxies[mover].shape)) Search(triggers, Triggers, proxies, mover, pairs);
+            near.Clear();
+            triggers.Near(proxies, proxies[mover].shape, near);
+            foreach (int other in near) AddIfPair(proxies, mover, other, pairs);
         }
         if (!movingTriggers) return;
         stillSolids.Build(proxies, StillSolids);
