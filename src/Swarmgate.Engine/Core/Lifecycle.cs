@@ -88,6 +88,11 @@ internal sealed class Lifecycle
     public void MakeRoomFor(SceneObject tree, int copies)
     {
         spares.Add((tree, copies));
+        MakeRoomForSpares();
+    }
+
+    void MakeRoomForSpares()
+    {
         behaviours.EnsureCapacity(behaviours.Count + SpareCount(_ => true));
         awaitingActivation.MakeRoom(SpareCount(b => (b.hooks & NeedsActivation) != 0));
         physicsSteps.MakeRoom(SpareCount(b => (b.hooks & Hooks.PhysicsStep) != 0));
@@ -133,6 +138,8 @@ internal sealed class Lifecycle
         foreach (var b in awaitingCreation)
             if (!b.created && !b.destroyed && b.sceneObject.activeInHierarchy) Create(b);
         awaitingCreation.Clear();
+        // The room for spare trees comes on top of the whole scene, now that it is built.
+        if (spares.Count > 0) MakeRoomForSpares();
     }
 
     /// <summary>Brings a detached tree into the world: every behaviour joins, then the creation hooks run.</summary>
