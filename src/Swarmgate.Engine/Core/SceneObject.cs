@@ -71,11 +71,15 @@ public sealed class SceneObject
         for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).sceneObject.RefreshActive();
     }
 
+    /// <summary>Every hook that a behaviour ever added to this object overrides, so that a report no behaviour here hears is passed by at once.</summary>
+    internal Hooks hooksHeld;
+
     public T Add<T>(T behaviour) where T : Behaviour
     {
         if (behaviour.sceneObject != null) throw new InvalidOperationException("A behaviour belongs to one object.");
         behaviour.sceneObject = this;
         behaviour.hooks = HookTable.Of(behaviour.GetType());
+        hooksHeld |= behaviour.hooks;
         behaviours.Add(behaviour);
         // A behaviour added to a destroyed object goes with it instead of staying behind in the world.
         if (destroyed) behaviour.destroyed = true;

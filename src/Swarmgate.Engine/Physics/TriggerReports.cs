@@ -106,6 +106,8 @@ internal sealed class TriggerReports
     static void Notify(Volume volume, Volume other, Kind kind)
     {
         var hook = kind switch { Kind.Enter => Hooks.TriggerEnter, Kind.Stay => Hooks.TriggerStay, _ => Hooks.TriggerLeave };
+        // A swarm member's behaviours and a gate's listen for enters only, and a member stays in a gate for many steps.
+        if ((volume.sceneObject.hooksHeld & hook) == 0) return;
         var behaviours = volume.sceneObject.Behaviours;
         for (int i = 0; i < behaviours.Count; i++)
         {
