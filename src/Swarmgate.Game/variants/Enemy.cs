@@ -31,6 +31,8 @@ public class Enemy : Behaviour
     public Template? hitEffect;
     public Label txtHealth = null!;
     Vector3 defaultRotation;
+    /// <summary>The pose the tip-over rests at, as bits, and the inputs of the step that left it there; null while it moves.</summary>
+    ((int, int, int, int) pose, TurnInputs inputs)? rest;
 
     public bool isAlive => health > 0;
 
@@ -74,8 +76,36 @@ public class Enemy : Behaviour
             animator.SetBool("isWalking", isWalking);
         }
         var goal = health <= 0 ? new Vector3(fallAngle, 0, 0) : defaultRotation;
-        fallTransform.localEulerAngles = fallTransform.localEulerAngles.MoveValue(goal, speed * 360 * 2, smooth, world.clock);
+        TurnTowards(goal);
         txtHealth.sceneObject.SetActive(health > 0);
+    }
+
+    /// <summary>
+    /// One step of the tip-over. A target standing or fallen has come to rest: a step from where it
+    /// rests leaves it there, so while nothing else turns it and the step's inputs hold, the next
+    /// step is known to change nothing and is not taken.
+    /// </summary>
+    void TurnTowards(Vector3 goal)
+    {
+        var clock = world.clock;
+        var step = new TurnInputs(goal, speed, smooth, clock.timeScale);
+        var from = TurnInputs.Bits(fallTransform.localRotation);
+        if (rest is var (pose, inputs) && pose == from && inputs == step) return;
+        fallTransform.localEulerAngles = fallTransform.localEulerAngles.MoveValue(goal, speed * 360 * 2, smooth, clock);
+        rest = TurnInputs.Bits(fallTransform.localRotation) == from ? (from, step) : null;
+    }
+
+    /// <summary>What a tip-over step depends on, bit for bit: the goal, the pace, the smoothing and the clock's time scale.</summary>
+    readonly record struct TurnInputs(Vector3 goal, float speed, float smooth, float timeScale)
+    {
+        readonly (int, int, int, int, int, int) bits =
+            (Bits(goal.X), Bits(goal.Y), Bits(goal.Z), Bits(speed), Bits(smooth), Bits(timeScale));
+
+        public bool Equals(TurnInputs other) => bits == other.bits;
+        public override int GetHashCode() => bits.GetHashCode();
+
+        public static (int, int, int, int) Bits(Quaternion q) => (Bits(q.X), Bits(q.Y), Bits(q.Z), Bits(q.W));
+        static int Bits(float value) => BitConverter.SingleToInt32Bits(value);
     }
 
     /// <summary>Leaves a copy of the striking member in the target, still, at a slightly random pose.</summary>
