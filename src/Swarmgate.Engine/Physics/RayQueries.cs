@@ -10,9 +10,13 @@ namespace Swarmgate.Engine;
 /// </summary>
 internal sealed class RayQueries
 {
+    const float CellSize = 0.5f;
+
     readonly Clock clock;
     readonly List<Volume> volumes = new();
-    readonly SpatialGrid grid = new();
+    // The rays cast are short (a swimmer looks one step ahead) and start inside a packed swarm:
+    // cells of half a unit keep a ray to the members about its start, while scenery stays few cells wide.
+    readonly SpatialGrid grid = new(CellSize);
     readonly List<int> nearby = new();
     Proxy[] proxies = new Proxy[64];
     int takenInFrame = -1;

@@ -11,7 +11,8 @@ namespace Swarmgate.Engine;
 /// </summary>
 internal sealed class SpatialGrid
 {
-    const float CellSize = 1f;
+    /// <summary>The edge of a cell, in world units.</summary>
+    readonly float cellSize;
     const int MaxCellsPerProxy = 64;
     const int MaxCellsPerQuery = 512;
 
@@ -32,6 +33,8 @@ internal sealed class SpatialGrid
     int query;
 
     public delegate bool Filter(in Proxy proxy);
+
+    public SpatialGrid(float cellSize = 1f) => this.cellSize = cellSize;
 
     /// <summary>Fills the grid with the proxies that <paramref name="take"/> accepts, or with all of them.</summary>
     public void Build(ReadOnlySpan<Proxy> proxies, Filter? take = null)
@@ -109,7 +112,7 @@ internal sealed class SpatialGrid
         }
     }
 
-    static int Cell(float coordinate) => (int)MathF.Floor(Math.Clamp(coordinate, -1e8f, 1e8f) / CellSize);
+    int Cell(float coordinate) => (int)MathF.Floor(Math.Clamp(coordinate, -1e8f, 1e8f) / cellSize);
 
     void Add(in Entry entry)
     {
