@@ -18,7 +18,10 @@ public sealed class AnimationController : Behaviour
 
     readonly Dictionary<string, AnimationState> statesByName = new();
     readonly List<Transition> anyTransitions = new();
-    readonly Dictionary<string, Parameter> parameterValues = new();
+    /// <summary>Each parameter's place in <see cref="parameterValues"/>, in the order they were first set or tested.</summary>
+    readonly Dictionary<string, int> parameterSlots = new();
+    // Conditions hold their parameter's place, so that testing the transitions every frame looks up no names.
+    readonly List<Parameter> parameterValues = new();
 
     AnimationState? current;
     float time;
@@ -39,7 +42,7 @@ public sealed class AnimationController : Behaviour
 
     /// <summary>A snapshot of every parameter's value (bool or int), for tests and debugging.</summary>
     public IReadOnlyDictionary<string, object> parameters =>
-        parameterValues.ToDictionary(p => p.Key, p => p.Value.isInteger ? (object)p.Value.value : p.Value.value != 0);
+        parameterSlots.ToDictionary(p => p.Key, p => parameterValues[p.Value].isInteger ? (object)parameterValues[p.Value].value : parameterValues[p.Value].value != 0);
 
     public bool HasState(string name) => statesByName.ContainsKey(name);
 
@@ -84,14 +87,22 @@ public sealed class AnimationController : Behaviour
 
     void SetParameter(string name, bool isInteger, int value)
     {
-        if (parameterValues.TryGetValue(name, out var existing) && existing.isInteger != isInteger)
+        if (!parameterSlots.TryGetValue(name, out int slot))
+        {
+            parameterSlots.Add(name, parameterValues.Count);
+            parameterValues.Add(new Parameter(isInteger, value));
+            return;
+        }
+        var existing = parameterValues[slot];
+        if (existing.isInteger != isInteger)
             throw new InvalidOperationException($"Parameter '{name}' is {KindName(existing.isInteger)}, not {KindName(isInteger)}.");
-        parameterValues[name] = new Parameter(isInteger, value);
+        parameterValues[slot] = new Parameter(isInteger, value);
     }
 
     int GetParameter(string name, bool isInteger)
     {
-        if (!parameterValues.TryGetValue(name, out var p)) return 0;
+        if (!parameterSlots.TryGetValue(name, out int slot)) return 0;
+        var p = parameterValues[slot];
         if (p.isInteger != isInteger)
             throw new InvalidOperationException($"Parameter '{name}' is {KindName(p.isInteger)}, not {KindName(isInteger)}.");
         return p.value;
@@ -102,20 +113,28 @@ public sealed class AnimationController : Behaviour
     Condition DeclareCondition((string parameter, object value) condition)
     {
         var (name, value) = condition;
-        var declared = value switch
+        var (isInteger, wanted) = value switch
         {
-            bool b => new Condition(name, false, b ? 1 : 0),
-            int i => new Condition(name, true, i),
+            bool b => (false, b ? 1 : 0),
+            int i => (true, i),
             _ => throw new ArgumentException($"Condition on '{name}' must compare with a bool or an int.", nameof(condition)),
         };
-        if (!parameterValues.ContainsKey(name)) parameterValues.Add(name, new Parameter(declared.isInteger, 0));
-        else if (parameterValues[name].isInteger != declared.isInteger)
-            throw new ArgumentException($"Parameter '{name}' is {KindName(parameterValues[name].isInteger)}.", nameof(condition));
-        return declared;
+        if (!parameterSlots.TryGetValue(name, out int slot))
+        {
+            slot = parameterValues.Count;
+            parameterSlots.Add(name, slot);
+            parameterValues.Add(new Parameter(isInteger, 0));
+        }
+        else if (parameterValues[slot].isInteger != isInteger)
+            throw new ArgumentException($"Parameter '{name}' is {KindName(parameterValues[slot].isInteger)}.", nameof(condition));
+        return new Condition(slot, isInteger, wanted);
     }
 
-    bool Holds(Condition condition) =>
-        parameterValues.TryGetValue(condition.parameter, out var p) && p.isInteger == condition.isInteger && p.value == condition.value;
+    bool Holds(Condition condition)
+    {
+        var p = parameterValues[condition.slot];
+        return p.isInteger == condition.isInteger && p.value == condition.value;
+    }
 
     // ----- playing
 

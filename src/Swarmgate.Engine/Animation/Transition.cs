@@ -1,7 +1,7 @@
 namespace Swarmgate.Engine;
 
-/// <summary>A parameter test of a transition: the named parameter must hold the value.</summary>
-internal readonly record struct Condition(string parameter, bool isInteger, int value);
+/// <summary>A parameter test of a transition: the parameter in that place of its controller must hold the value.</summary>
+internal readonly record struct Condition(int slot, bool isInteger, int value);
 
 /// <summary>A move to another state once all conditions hold and, with an exit time, the state has played that far.</summary>
 internal sealed class Transition(AnimationState to, bool hasExitTime, float exitTime, Condition[] conditions)
