@@ -1,6 +1,6 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
+using Swarmgate.Desktop.Rendering;
 
 namespace Swarmgate.BareWindow;
 
@@ -42,7 +42,6 @@ public sealed unsafe class BareScene : IDisposable
 
     const int Slices = 8;
 
-    static readonly delegate* unmanaged<void> GlFlush = FindFlush();
     readonly Mesh[] meshes = new Mesh[4];
     readonly Matrix4x4[][] transforms = new Matrix4x4[4][];
     readonly Color[] colors = { Color.Brown, Color.Gray, Color.Red, Color.White };
@@ -90,7 +89,7 @@ public sealed unsafe class BareScene : IDisposable
         {
             material.Maps[(int)MaterialMapIndex.Albedo].Color = colors[kind];
             fixed (Matrix4x4* batch = transforms[kind]) Raylib.DrawMeshInstanced(meshes[kind], material, batch, transforms[kind].Length);
-            if (GlFlush != null) GlFlush();
+            GpuFlush.Now();
         }
         Raylib.EndMode3D();
         Raylib.EndDrawing();
@@ -127,16 +126,6 @@ public sealed unsafe class BareScene : IDisposable
         Raylib.UnloadMesh(source);
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
-    }
-
-    static delegate* unmanaged<void> FindFlush()
-    {
-        string library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        return NativeLibrary.TryLoad(library, out var gl) && NativeLibrary.TryGetExport(gl, "glFlush", out var address)
-            ? (delegate* unmanaged<void>)address
-            : null;
     }
 
     public void Dispose()
