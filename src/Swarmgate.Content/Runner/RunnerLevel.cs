@@ -42,7 +42,11 @@ public sealed class RunnerLevel
         camera = BuildCameraRig(world);
         this.player = BuildPlayer(world, player, member, camera.transform.parent!);
         mostMembers = MostMembers(player, track);
-        if (member != null) world.Prebuild(member, mostMembers);
+        if (member != null)
+        {
+            world.Prebuild(member, mostMembers);
+            this.player.MakeRoomForMembers(mostMembers);
+        }
         game = BuildRunManager(world);
         if (runnerFigure) figure = FigureParts.Build(this.player, game, RunnerLooks.Shirt(levelNumber));
         results = BuildResults(world, levelNumber);
@@ -95,6 +99,8 @@ public sealed class RunnerLevel
         var gates = new SceneObject("Gates");
         foreach (var row in track.rows) kit.BuildRow(gates.transform, row);
         world.Add(gates);
+        // A touched gate looks for its row-mates every frame; keeping their set from the start spares the first touch building it.
+        world.Live<Gate>();
         // A row shows at most one burst, good or bad.
         world.Prebuild(Bursts.Good, track.rows.Count);
         world.Prebuild(Bursts.Bad, track.rows.Count);

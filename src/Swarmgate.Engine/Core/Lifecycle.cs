@@ -100,10 +100,12 @@ internal sealed class Lifecycle
         lateFrames.MakeRoom(SpareCount(b => (b.hooks & Hooks.LateFrame) != 0));
         appPauses.MakeRoom(SpareCount(b => (b.hooks & Hooks.AppPause) != 0));
         foreach (var kind in kindList) kind.MakeRoom(SpareCount(kind.Holds));
-        // A swarm may let every member go at once.
+        // A swarm may let every member go at once; each passes through the roots as it goes, and
+        // every spare tree may be out as a root.
         int roots = 0;
         foreach (var (_, n) in spares) roots += n;
         destroyedObjects.EnsureCapacity(roots);
+        world.MakeRoomForRoots(roots);
     }
 
     /// <summary>Forgets the spare trees of a scene that has gone; the room made stays.</summary>

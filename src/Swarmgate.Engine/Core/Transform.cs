@@ -27,6 +27,9 @@ public sealed class Transform
     public Transform GetChild(int index) => children[index];
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>Keeps room for this many more children, so that adding them allocates nothing.</summary>
+    public void MakeRoomForChildren(int more) => children.EnsureCapacity(children.Count + more);
+
     public Vector3 localPosition
     {
         get => _localPosition;

@@ -268,6 +268,9 @@ public sealed class World
     }
 
     internal void RemoveRoot(SceneObject root) => roots.Remove(root);
+
+    /// <summary>Keeps room for this many more roots, so that trees placed as roots, or passing through them as they go away, allocate nothing.</summary>
+    internal void MakeRoomForRoots(int more) => roots.EnsureCapacity(roots.Count + more);
     internal int RootIndex(SceneObject root) => roots.IndexOf(root);
 
     internal void MoveRoot(SceneObject root, int index)

@@ -169,6 +169,14 @@ public class PlayerBase : Behaviour
         else Destroy(arrow.sceneObject);
     }
 
+    /// <summary>Keeps room for <paramref name="count"/> members (no more than are ever built), so that growing to them allocates nothing.</summary>
+    public void MakeRoomForMembers(int count)
+    {
+        int most = Math.Min(count, maxArrows);
+        arrows.EnsureCapacity(most);
+        container.MakeRoomForChildren(most);
+    }
+
     void AddMember()
     {
         var arrow = Instantiate(prefab!, container.position, container.rotation, container);
