@@ -94,7 +94,26 @@ public sealed class RunResults : Behaviour
         blamedFrame = world.clock.frameCount;
     }
 
-    public override void OnActivate() => best = StoredBest(world, levelNumber);
+    public override void OnActivate()
+    {
+        best = StoredBest(world, levelNumber);
+        WriteGateCauses();
+    }
+
+    /// <summary>"N% of the way" for every whole percent, so that the game-over card makes no string as it shows.</summary>
+    static readonly string[] OfTheWay = Enumerable.Range(0, 101).Select(percent => $"{percent}% of the way").ToArray();
+
+    /// <summary>What the game-over card says when a gate took the last members, by the gate's text and the members' name.</summary>
+    readonly Dictionary<(string gate, string members), string> gateCauses = new();
+
+    /// <summary>Writes ahead the cause for every gate showing its rule, so that a gate's loss makes no string as the card shows.</summary>
+    void WriteGateCauses()
+    {
+        foreach (var gate in world.Live<Gate>().Items)
+            gateCauses.TryAdd((gate.text.text, members), GateCause(gate.text.text));
+    }
+
+    string GateCause(string gate) => $"The {gate} gate took the last of your {members}";
 
     public override void OnFrame()
     {
@@ -147,7 +166,7 @@ public sealed class RunResults : Behaviour
         screens.gameOverCause.text = Cause();
         screens.gameOverReach.text = player.isFinishing
             ? AtLine(countAtLine ?? 0)
-            : $"{(int)(screens.progress.normalizedValue * 100)}% of the way";
+            : Way((int)(screens.progress.normalizedValue * 100));
     }
 
     string AtLine(int count)
@@ -156,11 +175,14 @@ public sealed class RunResults : Behaviour
         return $"{char.ToUpperInvariant(crowd[0])}{crowd[1..]} at the line";
     }
 
+    static string Way(int percent) => (uint)percent < (uint)OfTheWay.Length ? OfTheWay[percent] : $"{percent}% of the way";
+
     string Cause()
     {
         if (blame != null && world.clock.frameCount - blamedFrame <= 1) return blame;
         if (player.isFinishing) return finaleLoss?.Invoke(countAtLine ?? 0) ?? $"The finale took the last of your {members}";
-        return GatePassed() is Gate gate ? $"The {gate.text.text} gate took the last of your {members}" : $"The {members} ran out";
+        if (GatePassed() is not Gate gate) return $"The {members} ran out";
+        return gateCauses.TryGetValue((gate.text.text, members), out var written) ? written : GateCause(gate.text.text);
     }
 
     /// <summary>The gate that took effect last, while the player is still by it in the lane.</summary>

@@ -71,6 +71,8 @@ internal sealed class RayQueries
             volumes.Capacity = room;
             if (proxies.Length < room) Array.Resize(ref proxies, room);
             grid.MakeRoom(room, 2 * room);
+            // A ray may find every volume near it.
+            nearby.EnsureCapacity(room);
         }
         volumes.Clear();
         volumes.AddRange(live);
