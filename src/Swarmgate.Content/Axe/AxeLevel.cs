@@ -12,20 +12,19 @@ namespace Swarmgate.Content.Axe;
 /// </summary>
 public static class AxeLevel
 {
-    public const float LaneWidth = 1.6f;
     const float CursorReach = 6f;
     /// <summary>Seconds the finish screen stays see-through after the throw.</summary>
     const float FinishHold = 2.4f;
 
     public static RunnerLevel Build(World world, LevelRow row, AxeFinale finale)
     {
-        var kit = new TrackKit(LaneWidth, row.rules);
+        var kit = new TrackKit(RunnerLevel.LaneWidth, row.rules);
         var axe = new PlayerAxe
         {
             velocity = 4.5f,
             arrowSpeed = 3f,
-            targetSpeed = 0.018f,
-            width = LaneWidth,
+            targetSpeed = RunnerLevel.SteerSpeed,
+            width = RunnerLevel.LaneWidth,
             arrowsRadius = 0.16f,
             arrowsCount = 6,
             // Wide enough that a bigger swarm spreads over more of the raiders behind the wall.

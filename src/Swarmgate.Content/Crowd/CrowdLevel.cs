@@ -40,7 +40,7 @@ public static class CrowdLevel
         var human = new PlayerHuman
         {
             velocity = 4.5f,
-            targetSpeed = 0.018f,
+            targetSpeed = RunnerLevel.SteerSpeed,
             width = LeaderReach,
             startArrows = finale.start,
             delay = 0.3f,

@@ -14,7 +14,6 @@ namespace Swarmgate.Content.Knife;
 /// </summary>
 public static class KnifeLevel
 {
-    public const float LaneWidth = 1.6f;
     /// <summary>Knives carried from the start: enough that the first row's shrinking gate leaves some.</summary>
     const int StartCount = 4;
     /// <summary>The finish line crosses the chequered band of the finishing piece.</summary>
@@ -28,13 +27,13 @@ public static class KnifeLevel
 
     public static RunnerLevel Build(World world, LevelRow row, KnifeFinale finale)
     {
-        var kit = new TrackKit(LaneWidth, row.rules);
+        var kit = new TrackKit(RunnerLevel.LaneWidth, row.rules);
         var knife = new PlayerKnife
         {
             velocity = 4f,
             arrowSpeed = 3f,
-            targetSpeed = 0.018f,
-            width = LaneWidth,
+            targetSpeed = RunnerLevel.SteerSpeed,
+            width = RunnerLevel.LaneWidth,
             arrowsRadius = 0.2f,
             arrowsCount = 6,
             shootWidth = 1f,

@@ -14,6 +14,10 @@ public sealed class RunnerLevel
 {
     public static readonly Vector3 CameraOffset = new(0, 5f, -6f);
     public const float ContainerHeight = 1f;
+    /// <summary>The half-width of the lane the thrower and swimmer levels run in.</summary>
+    public const float LaneWidth = 1.6f;
+    /// <summary>How far across the lane one unit of steering moves the player: the same feel in every level.</summary>
+    public const float SteerSpeed = 0.018f;
     /// <summary>The player starts on the pad before the track, with a run-up to the first row of gates.</summary>
     public const float StartZ = -8f;
     const float StartPadLength = 14f;

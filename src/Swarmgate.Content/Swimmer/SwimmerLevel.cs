@@ -13,7 +13,6 @@ namespace Swarmgate.Content.Swimmer;
 /// </summary>
 public static class SwimmerLevel
 {
-    public const float LaneWidth = 1.6f;
     /// <summary>How high above the water the school swims.</summary>
     const float SwimHeight = 0.18f;
     /// <summary>From where the school stops to the pool's edge.</summary>
@@ -27,13 +26,13 @@ public static class SwimmerLevel
 
     public static RunnerLevel Build(World world, LevelRow row, SwimmerFinale finale)
     {
-        var kit = new TrackKit(LaneWidth, row.rules);
+        var kit = new TrackKit(RunnerLevel.LaneWidth, row.rules);
         var school = new PlayerSperm
         {
             velocity = 4.5f,
             arrowSpeed = 3f,
-            targetSpeed = 0.018f,
-            width = LaneWidth,
+            targetSpeed = RunnerLevel.SteerSpeed,
+            width = RunnerLevel.LaneWidth,
             arrowsRadius = 0.17f,
             arrowsCount = 6,
             arrowsShootRadius = 0.1f,
