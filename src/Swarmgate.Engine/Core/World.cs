@@ -13,7 +13,6 @@ public sealed class World
     readonly List<DelayedCall> dueCalls = new();
     readonly List<(SceneObject target, double due, bool release)> timedDestroys = new();
     readonly Dictionary<Template, TemplatePool> pools = new();
-    readonly List<TemplatePool> poolList = new();
     readonly List<SpareTree> released = new();
 
     public World(WorldOptions? options = null)
@@ -80,7 +79,7 @@ public sealed class World
         services.Update();
         lifecycle.RunLateFrames();
         RemoveDestroyed();
-        foreach (var pool in poolList) pool.Settle(physics.steps);
+        foreach (var pool in pools.Values) pool.Settle(physics.steps);
         scenes.LoadPending();
         input.EndFrame();
     }
@@ -106,11 +105,7 @@ public sealed class World
     /// </summary>
     public void Prebuild(Template template, int count)
     {
-        if (!pools.TryGetValue(template, out var pool))
-        {
-            pools.Add(template, pool = new TemplatePool(template));
-            poolList.Add(pool);
-        }
+        if (!pools.TryGetValue(template, out var pool)) pools.Add(template, pool = new TemplatePool(template));
         int built = count - pool.spare;
         pool.Fill(count);
         if (built <= 0) return;
@@ -306,7 +301,6 @@ public sealed class World
         RemoveDestroyed();
         timedDestroys.RemoveAll(entry => entry.target.destroyed);
         pools.Clear();
-        poolList.Clear();
         physics.ForgetSpares();
         lifecycle.ForgetSpares();
     }

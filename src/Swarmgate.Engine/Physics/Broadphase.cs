@@ -39,18 +39,18 @@ internal sealed class Broadphase
         if (!movingTriggers) return;
         stillSolids.Build(proxies, StillSolids);
         for (int mover = 0; mover < proxies.Length; mover++)
-            if (proxies[mover].moving && proxies[mover].isTrigger) Search(stillSolids, StillSolids, proxies, mover, pairs);
+            if (proxies[mover].moving && proxies[mover].isTrigger) SearchStillSolids(proxies, mover, pairs);
     }
 
-    void Search(SpatialGrid grid, SpatialGrid.Filter inGrid, ReadOnlySpan<Proxy> proxies, int mover, List<(int, int)> pairs)
+    void SearchStillSolids(ReadOnlySpan<Proxy> proxies, int mover, List<(int, int)> pairs)
     {
         ref readonly var proxy = ref proxies[mover];
         near.Clear();
-        if (grid.Near(proxy.shape.min, proxy.shape.max, near))
+        if (stillSolids.Near(proxy.shape.min, proxy.shape.max, near))
             foreach (int other in near) AddIfPair(proxies, mover, other, pairs);
         else
             for (int other = 0; other < proxies.Length; other++)
-                if (inGrid(proxies[other])) AddIfPair(proxies, mover, other, pairs);
+                if (StillSolids(proxies[other])) AddIfPair(proxies, mover, other, pairs);
     }
 
     static void AddIfPair(ReadOnlySpan<Proxy> proxies, int mover, int other, List<(int, int)> pairs)
