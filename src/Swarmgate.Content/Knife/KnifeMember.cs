@@ -12,7 +12,7 @@ namespace Swarmgate.Content.Knife;
 /// turn. A copy left in a target chinks.
 /// </summary>
 /// <remarks>
-/// Its looks sit on its own object, as every member's do, since thousands of members are stepped
+/// Its look sits on its own object, as every member's does, since thousands of members are stepped
 /// each frame; its volume is solid, so that members never pair among themselves.
 /// </remarks>
 public static class KnifeMember
@@ -23,6 +23,15 @@ public static class KnifeMember
     static readonly Color Guard = Color.FromBytes(50, 50, 64);
     static readonly Color Grip = Color.FromBytes(214, 44, 60);
 
+    static readonly LookParts Parts = MemberTemplates.Parts(ModelScale,
+        MemberTemplates.Part(Shape.Cube, Steel, new Vector3(0, 0, 0.06f), new Vector3(0.075f, 0.014f, 0.17f)),
+        MemberTemplates.Part(Shape.Cube, Edge, new Vector3(0.03f, 0.004f, 0.06f), new Vector3(0.02f, 0.014f, 0.17f)),
+        // The point: the blade's end turned a quarter, showing a corner forward.
+        MemberTemplates.Part(Shape.Cube, Steel, new Vector3(0, 0, 0.145f), new Vector3(0.053f, 0.014f, 0.053f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4)),
+        MemberTemplates.Part(Shape.Cube, Guard, new Vector3(0, 0, -0.03f), new Vector3(0.12f, 0.03f, 0.025f)),
+        MemberTemplates.Part(Shape.Cylinder, Grip, new Vector3(0, 0, -0.09f), new Vector3(0.038f, 0.1f, 0.038f), RunnerLooks.AlongZ),
+        MemberTemplates.Part(Shape.Sphere, Guard, new Vector3(0, 0, -0.145f), new Vector3(0.05f)));
+
     public static readonly Template<Arrow> Template = new("knife", () =>
     {
         var root = new SceneObject("knife");
@@ -31,16 +40,7 @@ public static class KnifeMember
         root.Add(new SphereVolume { radius = 0.1f, isTrigger = false });
         root.Add(new SoundSource { volume = 0.6f });
         root.Add(new StrikeThud { clip = KnifeSounds.Strike });
-        Part(root, Shape.Cube, Steel, new Vector3(0, 0, 0.06f), new Vector3(0.075f, 0.014f, 0.17f));
-        Part(root, Shape.Cube, Edge, new Vector3(0.03f, 0.004f, 0.06f), new Vector3(0.02f, 0.014f, 0.17f));
-        // The point: the blade's end turned a quarter, showing a corner forward.
-        Part(root, Shape.Cube, Steel, new Vector3(0, 0, 0.145f), new Vector3(0.053f, 0.014f, 0.053f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4));
-        Part(root, Shape.Cube, Guard, new Vector3(0, 0, -0.03f), new Vector3(0.12f, 0.03f, 0.025f));
-        Part(root, Shape.Cylinder, Grip, new Vector3(0, 0, -0.09f), new Vector3(0.038f, 0.1f, 0.038f), RunnerLooks.AlongZ);
-        Part(root, Shape.Sphere, Guard, new Vector3(0, 0, -0.145f), new Vector3(0.05f));
+        root.Add(new Look { parts = Parts });
         return root;
     });
-
-    static void Part(SceneObject knife, Shape shape, Color color, Vector3 offset, Vector3 scale, Quaternion? rotation = null) =>
-        knife.Add(new Look { shape = shape, color = color, offset = offset * ModelScale, scale = scale * ModelScale, rotation = rotation ?? Quaternion.Identity });
 }

@@ -14,39 +14,35 @@ namespace Swarmgate.Content.Runner;
 /// </remarks>
 public static class MemberTemplates
 {
-    public static readonly Template<Arrow> Arrow = Member("arrow", root =>
-    {
-        Part(root, Shape.Cylinder, RunnerLooks.Wood, Vector3.Zero, new Vector3(0.025f, 0.34f, 0.025f), RunnerLooks.AlongZ);
-        Part(root, Shape.Cone, RunnerLooks.Metal, new Vector3(0, 0, 0.19f), new Vector3(0.06f, 0.08f, 0.06f), RunnerLooks.AlongZ);
-        Part(root, Shape.Cube, RunnerLooks.Bad, new Vector3(0, 0, -0.14f), new Vector3(0.09f, 0.01f, 0.08f));
-        Part(root, Shape.Cube, RunnerLooks.Bad, new Vector3(0, 0, -0.14f), new Vector3(0.01f, 0.09f, 0.08f));
-    });
-
-    const float VolumeRadius = 0.1f;
     /// <summary>The looks are modelled at a small size and shown larger, so that a swarm reads from the camera.</summary>
     const float ModelScale = 1.7f;
+    const float VolumeRadius = 0.1f;
 
-    /// <summary>
-    /// A part of the member's look, on the member's own object: thousands of members are stepped
-    /// every frame, so they carry no child objects.
-    /// </summary>
-    static void Part(SceneObject member, Shape shape, Color color, Vector3 offset, Vector3 scale, Quaternion? rotation = null) =>
-        member.Add(new Look
-        {
-            shape = shape,
-            color = color,
-            offset = offset * ModelScale,
-            scale = scale * ModelScale,
-            rotation = rotation ?? Quaternion.Identity,
-        });
+    static readonly LookParts ArrowParts = Parts(ModelScale,
+        Part(Shape.Cylinder, RunnerLooks.Wood, Vector3.Zero, new Vector3(0.025f, 0.34f, 0.025f), RunnerLooks.AlongZ),
+        Part(Shape.Cone, RunnerLooks.Metal, new Vector3(0, 0, 0.19f), new Vector3(0.06f, 0.08f, 0.06f), RunnerLooks.AlongZ),
+        Part(Shape.Cube, RunnerLooks.Bad, new Vector3(0, 0, -0.14f), new Vector3(0.09f, 0.01f, 0.08f)),
+        Part(Shape.Cube, RunnerLooks.Bad, new Vector3(0, 0, -0.14f), new Vector3(0.01f, 0.09f, 0.08f)));
 
-    static Template<Arrow> Member(string name, Action<SceneObject> build) => new(name, () =>
+    public static readonly Template<Arrow> Arrow = new("arrow", () =>
     {
-        var root = new SceneObject(name);
+        var root = new SceneObject("arrow");
         root.Add(new Arrow());
         root.Add(new RigidBody { isKinematic = true, useGravity = false });
         root.Add(new SphereVolume { radius = VolumeRadius, isTrigger = false });
-        build(root);
+        root.Add(new Look { parts = ArrowParts });
         return root;
     });
+
+    /// <summary>
+    /// A member's look: its parts, modelled at unit size, shown <paramref name="modelScale"/> times as
+    /// large. The parts sit on the member's own object, as one look: thousands of members are stepped
+    /// every frame, so they carry no child objects and as few behaviours as they can.
+    /// </summary>
+    public static LookParts Parts(float modelScale, params LookPart[] parts) =>
+        new(Array.ConvertAll(parts, p => new LookPart(p.shape, p.color, p.offset * modelScale, p.scale * modelScale, p.rotation)));
+
+    /// <summary>One part of a member's look, at model size.</summary>
+    public static LookPart Part(Shape shape, Color color, Vector3 offset, Vector3 scale, Quaternion? rotation = null) =>
+        new(shape, color, offset, scale, rotation ?? Quaternion.Identity);
 }

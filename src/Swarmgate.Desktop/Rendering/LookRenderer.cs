@@ -64,20 +64,33 @@ sealed unsafe class LookRenderer : IDisposable
         shadows.Clear();
         foreach (var look in world.Live<Look>().Items)
         {
-            if (look.color.a <= 0f) continue;
-            var matrix = look.worldMatrix;
-            var color = Renderer.ToBytes(look.color);
-            // Shadows are placed from everything, so that a caster just out of the picture still darkens what is in it.
-            if (look.shadow) shadows.AddCaster(matrix);
-            else if (color.A == 255 && look.shape is Shape.Cube or Shape.Plane or Shape.Cylinder) shadows.AddGround(matrix);
-            if (!view.MaySee(matrix.Translation, Reach(matrix))) continue;
-            var item = new DrawItem(meshes.IndexFor(look.shape, matrix, view), color, Matrix4x4.Transpose(matrix),
-                Vector3.DistanceSquared(matrix.Translation, view.position));
-            if (item.color.A == 255) GrowingArray.Append(ref opaque, ref opaqueCount, item);
-            else GrowingArray.Append(ref seeThrough, ref seeThroughCount, item);
+            if (look.parts is not { } parts)
+            {
+                if (look.color.a > 0f) Collect(look.shape, look.color, look.shadow, look.worldMatrix, view);
+                continue;
+            }
+            // Each part as a look of its own would be, in order.
+            for (int i = 0; i < parts.Count; i++)
+            {
+                ref readonly var part = ref parts[i];
+                if (part.color.a > 0f) Collect(part.shape, part.color, part.shadow, look.PartMatrix(i), view);
+            }
         }
         opaque.AsSpan(0, opaqueCount).Sort(DrawItem.ByBatch);
         seeThrough.AsSpan(0, seeThroughCount).Sort(DrawItem.FarthestFirst);
+    }
+
+    void Collect(Shape shape, Swarmgate.Engine.Color lookColor, bool castsShadow, in Matrix4x4 matrix, in CameraView view)
+    {
+        var color = Renderer.ToBytes(lookColor);
+        // Shadows are placed from everything, so that a caster just out of the picture still darkens what is in it.
+        if (castsShadow) shadows.AddCaster(matrix);
+        else if (color.A == 255 && shape is Shape.Cube or Shape.Plane or Shape.Cylinder) shadows.AddGround(matrix);
+        if (!view.MaySee(matrix.Translation, Reach(matrix))) return;
+        var item = new DrawItem(meshes.IndexFor(shape, matrix, view), color, Matrix4x4.Transpose(matrix),
+            Vector3.DistanceSquared(matrix.Translation, view.position));
+        if (item.color.A == 255) GrowingArray.Append(ref opaque, ref opaqueCount, item);
+        else GrowingArray.Append(ref seeThrough, ref seeThroughCount, item);
     }
 
     /// <summary>The radius of a ball about the centre that holds a unit primitive placed by the matrix.</summary>
