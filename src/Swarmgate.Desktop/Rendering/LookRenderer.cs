@@ -13,10 +13,13 @@ sealed unsafe class LookRenderer : IDisposable
 {
     /// <summary>The shadow shader has its own colour; only the alpha, the darkness at the centre, is used.</summary>
     static readonly RayColor ShadowStrength = new(255, 255, 255, 140);
-    /// <summary>Instances drawn between flushes, so that rasterising keeps pace with sending (see <see cref="GpuFlush"/>).</summary>
-    const int FlushEvery = 1000;
+    /// <summary>A baked mesh's colours are in its vertices; the material's colour multiplies them.</summary>
+    static readonly RayColor Opaque = new(255, 255, 255, 255);
+    /// <summary>Triangles sent between flushes, so that rasterising keeps pace with sending (see <see cref="GpuFlush"/>).</summary>
+    const int FlushEvery = 25_000;
 
     readonly ShapeMeshes meshes = new();
+    readonly PartMeshes partMeshes;
     readonly InstancedMaterial lit = new(ShaderSources.LitFragment);
     readonly InstancedMaterial shadow = new(ShaderSources.ShadowFragment);
     DrawItem[] opaque = new DrawItem[256];
@@ -28,6 +31,7 @@ sealed unsafe class LookRenderer : IDisposable
 
     public LookRenderer()
     {
+        partMeshes = new PartMeshes(meshes);
         lightDirection = lit.Location("lightDirection");
         lightColor = lit.Location("lightColor");
         ambientColor = lit.Location("ambientColor");
@@ -67,13 +71,16 @@ sealed unsafe class LookRenderer : IDisposable
             if (look.parts is not { } parts)
             {
                 if (look.color.a > 0f) Collect(look.shape, look.color, look.shadow, look.worldMatrix, view);
-                continue;
             }
-            // Each part as a look of its own would be, in order.
-            for (int i = 0; i < parts.Count; i++)
+            else if (partMeshes.For(parts) is { } set) CollectBaked(look, parts, set, view);
+            else
             {
-                ref readonly var part = ref parts[i];
-                if (part.color.a > 0f) Collect(part.shape, part.color, part.shadow, look.PartMatrix(i), view);
+                // Each part as a look of its own would be, in order.
+                for (int i = 0; i < parts.Count; i++)
+                {
+                    ref readonly var part = ref parts[i];
+                    if (part.color.a > 0f) Collect(part.shape, part.color, part.shadow, look.PartMatrix(i), view);
+                }
             }
         }
         opaque.AsSpan(0, opaqueCount).Sort(DrawItem.ByBatch);
@@ -83,14 +90,48 @@ sealed unsafe class LookRenderer : IDisposable
     void Collect(Shape shape, Swarmgate.Engine.Color lookColor, bool castsShadow, in Matrix4x4 matrix, in CameraView view)
     {
         var color = Renderer.ToBytes(lookColor);
-        // Shadows are placed from everything, so that a caster just out of the picture still darkens what is in it.
-        if (castsShadow) shadows.AddCaster(matrix);
-        else if (color.A == 255 && shape is Shape.Cube or Shape.Plane or Shape.Cylinder) shadows.AddGround(matrix);
+        AddToShadows(shape, color, castsShadow, matrix);
         if (!view.MaySee(matrix.Translation, Reach(matrix))) return;
         var item = new DrawItem(meshes.IndexFor(shape, matrix, view), color, Matrix4x4.Transpose(matrix),
             Vector3.DistanceSquared(matrix.Translation, view.position));
         if (item.color.A == 255) GrowingArray.Append(ref opaque, ref opaqueCount, item);
         else GrowingArray.Append(ref seeThrough, ref seeThroughCount, item);
+    }
+
+    /// <summary>
+    /// A look made of parts as one instance of its baked mesh, drawn when any of its parts may show,
+    /// at the details its parts would each be drawn at. Parts left out of the mesh go on their own.
+    /// </summary>
+    void CollectBaked(Look look, LookParts parts, PartMeshes.Set set, in CameraView view)
+    {
+        var baked = set.baked;
+        int combination = 0;
+        bool seen = false;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            ref readonly var part = ref parts[i];
+            if (part.color.a <= 0f) continue;
+            var matrix = look.PartMatrix(i);
+            if (!baked.Holds(i))
+            {
+                Collect(part.shape, part.color, part.shadow, matrix, view);
+                continue;
+            }
+            AddToShadows(part.shape, Opaque, part.shadow, matrix);
+            seen = seen || view.MaySee(matrix.Translation, Reach(matrix));
+            combination = baked.With(combination, i, MeshDetail.For(part.shape, matrix, view));
+        }
+        if (!seen) return;
+        var world = look.transform.localToWorldMatrix;
+        GrowingArray.Append(ref opaque, ref opaqueCount, new DrawItem(partMeshes.MeshFor(set, combination), Opaque, Matrix4x4.Transpose(world),
+            Vector3.DistanceSquared(world.Translation, view.position)));
+    }
+
+    /// <summary>Shadows are placed from everything, so that a caster just out of the picture still darkens what is in it.</summary>
+    void AddToShadows(Shape shape, RayColor color, bool castsShadow, in Matrix4x4 matrix)
+    {
+        if (castsShadow) shadows.AddCaster(matrix);
+        else if (color.A == 255 && shape is Shape.Cube or Shape.Plane or Shape.Cylinder) shadows.AddGround(matrix);
     }
 
     /// <summary>The radius of a ball about the centre that holds a unit primitive placed by the matrix.</summary>
@@ -99,16 +140,22 @@ sealed unsafe class LookRenderer : IDisposable
 
     void DrawOpaque()
     {
-        int start = 0, flushed = 0;
+        int start = 0, sent = 0;
         while (start < opaqueCount)
         {
+            int triangles = meshes[opaque[start].mesh].TriangleCount;
             int end = start + 1;
-            while (end < opaqueCount && DrawItem.SameBatch(opaque[start], opaque[end])) end++;
+            sent += triangles;
+            while (end < opaqueCount && sent < FlushEvery && DrawItem.SameBatch(opaque[start], opaque[end]))
+            {
+                end++;
+                sent += triangles;
+            }
             DrawRun(opaque, start, end - start);
-            if (end - flushed >= FlushEvery)
+            if (sent >= FlushEvery)
             {
                 GpuFlush.Now();
-                flushed = end;
+                sent = 0;
             }
             start = end;
         }

@@ -1,13 +1,18 @@
 using System.Numerics;
+using RayColor = Raylib_cs.Color;
 
 namespace Swarmgate.Desktop.Rendering;
 
-/// <summary>Triangles of a primitive in managed memory: counter-clockwise seen from outside, in a right-handed frame.</summary>
+/// <summary>
+/// Triangles of a primitive in managed memory: counter-clockwise seen from outside, in a right-handed
+/// frame. A mesh baked from several parts also has a colour per vertex; a primitive has none.
+/// </summary>
 public sealed class MeshData
 {
     public readonly List<Vector3> positions = new();
     public readonly List<Vector3> normals = new();
     public readonly List<Vector2> texCoords = new();
+    public readonly List<RayColor> colors = new();
     public readonly List<ushort> indices = new();
 
     public int vertexCount => positions.Count;

@@ -1,6 +1,10 @@
 namespace Swarmgate.Desktop.Rendering;
 
-/// <summary>GLSL 330 programs of the renderer; every mesh is drawn instanced, one model matrix per instance.</summary>
+/// <summary>
+/// GLSL 330 programs of the renderer; every mesh is drawn instanced, one model matrix per instance.
+/// The colour is the material's times the vertex's: a primitive has no vertex colours (they read as
+/// white), a mesh baked from parts has them and a white material.
+/// </summary>
 static class ShaderSources
 {
     public const string InstancedVertex = """
@@ -8,11 +12,14 @@ static class ShaderSources
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform vec4 colDiffuse;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
+        flat out vec4 fragColor;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
@@ -22,6 +29,7 @@ static class ShaderSources
             fragPosition = world.xyz;
             fragNormal = cofactor * vertexNormal;
             fragTexCoord = vertexTexCoord;
+            fragColor = colDiffuse * vertexColor;
             gl_Position = mvp * world;
         }
         """;
@@ -31,7 +39,7 @@ static class ShaderSources
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec2 fragTexCoord;
-        uniform vec4 colDiffuse;
+        flat in vec4 fragColor;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -48,9 +56,9 @@ static class ShaderSources
             vec3 ambient = ambientColor * mix(0.55, 1.0, n.y * 0.5 + 0.5);
             vec3 toEye = normalize(viewPosition - fragPosition);
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.18;
-            vec3 lit = colDiffuse.rgb * (ambient + lightColor * diffuse * 0.65) + vec3(rim);
+            vec3 lit = fragColor.rgb * (ambient + lightColor * diffuse * 0.65) + vec3(rim);
             float fog = clamp((distance(viewPosition, fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog * fog), colDiffuse.a);
+            finalColor = vec4(mix(lit, fogColor, fog * fog), fragColor.a);
         }
         """;
 

@@ -5,18 +5,20 @@ using Swarmgate.Engine;
 namespace Swarmgate.Desktop.Rendering;
 
 /// <summary>
-/// The primitives, uploaded to the GPU once each, at each <see cref="MeshDetail"/>. Capsules also
-/// come in a few stretches (height over diameter, in quarter steps) so that their caps stay round
-/// however a look scales them.
+/// The meshes on the GPU, each uploaded once: the primitives at each <see cref="MeshDetail"/>, and
+/// after them the meshes baked from several parts (see <see cref="PartMeshes"/>). Capsules also come
+/// in a few stretches (height over diameter, in quarter steps) so that their caps stay round however
+/// a look scales them.
 /// </summary>
 sealed class ShapeMeshes : IDisposable
 {
     const float CapsuleStep = 0.25f;
     const int CapsuleStretches = 29; // 1 to 8
     const int PerDetail = (int)Shape.Plane + 1 + CapsuleStretches;
+    static readonly int Primitives = PerDetail * MeshDetail.Count;
 
-    readonly Mesh[] meshes = new Mesh[PerDetail * MeshDetail.Count];
-    readonly bool[] uploaded = new bool[PerDetail * MeshDetail.Count];
+    readonly List<Mesh> meshes = new(new Mesh[Primitives]);
+    readonly List<bool> uploaded = new(new bool[Primitives]);
 
     public ShapeMeshes()
     {
@@ -44,6 +46,15 @@ sealed class ShapeMeshes : IDisposable
         return index;
     }
 
+    /// <summary>Uploads a mesh baked from parts and gives its index.</summary>
+    public int Add(MeshData data)
+    {
+        meshes.Add(default);
+        uploaded.Add(false);
+        Upload(meshes.Count - 1, data);
+        return meshes.Count - 1;
+    }
+
     unsafe void Upload(int index, MeshData data)
     {
         var mesh = new Mesh(data.vertexCount, data.triangleCount);
@@ -51,14 +62,17 @@ sealed class ShapeMeshes : IDisposable
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocIndices();
+        if (data.colors.Count > 0) mesh.AllocColors();
         var positions = (Vector3*)mesh.Vertices;
         var normals = (Vector3*)mesh.Normals;
         var texCoords = (Vector2*)mesh.TexCoords;
+        var colors = (Raylib_cs.Color*)mesh.Colors;
         for (int i = 0; i < data.vertexCount; i++)
         {
             positions[i] = data.positions[i];
             normals[i] = data.normals[i];
             texCoords[i] = data.texCoords[i];
+            if (colors != null) colors[i] = data.colors[i];
         }
         for (int i = 0; i < data.indices.Count; i++) mesh.Indices[i] = data.indices[i];
         Raylib.UploadMesh(ref mesh, false);
@@ -68,8 +82,9 @@ sealed class ShapeMeshes : IDisposable
 
     public void Dispose()
     {
-        for (int i = 0; i < meshes.Length; i++)
+        for (int i = 0; i < meshes.Count; i++)
             if (uploaded[i]) Raylib.UnloadMesh(meshes[i]);
-        Array.Clear(uploaded);
+        meshes.Clear();
+        uploaded.Clear();
     }
 }

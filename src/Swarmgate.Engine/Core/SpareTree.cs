@@ -32,8 +32,7 @@ internal sealed class SpareTree
     public TemplatePool pool { get; }
     public SceneObject root { get; }
 
-    /// <summary>Notes the built state of a tree the pool's template has just built.</summary>
-    public static SpareTree Note(TemplatePool pool, SceneObject root) => new(pool, root);
+    public static SpareTree Build(TemplatePool pool) => new(pool, pool.template.Build());
 
     static void Note(SceneObject obj, List<Part> found)
     {

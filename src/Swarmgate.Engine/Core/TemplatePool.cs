@@ -9,8 +9,7 @@ namespace Swarmgate.Engine;
 /// </summary>
 internal sealed class TemplatePool
 {
-    /// <summary>The roots of the trees ready to be taken: taking one reads nothing else of it.</summary>
-    readonly Stack<SceneObject> ready = new();
+    readonly Stack<SpareTree> ready = new();
     readonly Queue<(SpareTree tree, int step)> resting = new();
 
     public TemplatePool(Template template) => this.template = template;
@@ -20,16 +19,12 @@ internal sealed class TemplatePool
     public int spare => ready.Count + resting.Count;
 
     /// <summary>A spare tree in its built state, to see what one holds; null when none is ready.</summary>
-    public SceneObject? sample => ready.Count > 0 ? ready.Peek() : null;
+    public SceneObject? sample => ready.Count > 0 ? ready.Peek().root : null;
 
     /// <summary>Builds trees until <paramref name="count"/> are spare.</summary>
     public void Fill(int count)
     {
-        // Every tree is built before any is noted, so that the trees lie together in memory, apart
-        // from their built states, which only putting a tree back reads.
-        var roots = new SceneObject[Math.Max(0, count - spare)];
-        for (int i = 0; i < roots.Length; i++) roots[i] = template.Build();
-        foreach (var root in roots) ready.Push(SpareTree.Note(this, root).root);
+        while (spare < count) ready.Push(SpareTree.Build(this));
         // All of them may be given back at once, as when a swarm shrinks to nothing.
         resting.EnsureCapacity(count);
     }
@@ -38,7 +33,7 @@ internal sealed class TemplatePool
     public SceneObject Take(int physicsSteps)
     {
         Settle(physicsSteps);
-        return ready.Count > 0 ? ready.Pop() : SpareTree.Note(this, template.Build()).root;
+        return (ready.Count > 0 ? ready.Pop() : SpareTree.Build(this)).root;
     }
 
     /// <summary>Puts back in their built state the trees given back before the last physics step.</summary>
@@ -48,7 +43,7 @@ internal sealed class TemplatePool
         {
             var tree = resting.Dequeue().tree;
             tree.Restore();
-            ready.Push(tree.root);
+            ready.Push(tree);
         }
     }
 

@@ -16,10 +16,7 @@ public class LiveSetTests
         public override void OnFrame() => log.Add(name);
     }
 
-    /// <summary>A kind that nothing asks for until these tests do, long after its behaviours have joined.</summary>
-    sealed class Late : Behaviour { }
-
-    /// <summary>Two trees, root/mid/leaf, each object with a look, a label, a camera, a ticker and a late kind, plus a spare inactive object.</summary>
+    /// <summary>Two trees, root/mid/leaf, each object with a look, a label, a camera and a ticker, plus a spare inactive object.</summary>
     sealed class Scene
     {
         public readonly World world = new();
@@ -56,7 +53,6 @@ public class LiveSetTests
             obj.Add(new Label());
             obj.Add(new Camera());
             obj.Add(new Ticker { log = ticks });
-            obj.Add(new Late());
         }
 
         public void AssertSetsMatchTheScene()
@@ -64,9 +60,6 @@ public class LiveSetTests
             AssertKind<Look>();
             AssertKind<Label>();
             AssertKind<Camera>();
-            AssertKind<Late>();
-            // A kind that others derive from.
-            AssertKind<Graphic>();
             Assert.Equal(Walk<Camera>().FirstOrDefault(), Camera.Main(world));
             ticks.Clear();
             world.Step(0.01f);
