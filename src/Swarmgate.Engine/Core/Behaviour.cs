@@ -21,6 +21,8 @@ public abstract class Behaviour
     /// <summary>When it joined its world; the world walks behaviours in this order.</summary>
     internal long order;
     internal Hooks hooks;
+    /// <summary>The kinds with live sets that this behaviour's type belongs to.</summary>
+    internal TypeKinds kinds = null!;
     /// <summary>In the world's live sets (see <see cref="Lifecycle"/>).</summary>
     internal bool live;
     internal bool awaiting;

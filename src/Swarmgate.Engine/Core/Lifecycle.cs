@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Swarmgate.Engine;
 
 /// <summary>
@@ -53,18 +55,23 @@ internal sealed class Lifecycle
 
     public Lifecycle(World world) => this.world = world;
 
-    readonly Dictionary<Type, ILiveKind> kinds = new();
+    /// <summary>The live sets of kinds, by their number (see <see cref="LiveKinds"/>), with a bit for each number that has one.</summary>
+    ILiveKind?[] kinds = [];
+    ulong keptKinds;
     readonly List<ILiveKind> kindList = new();
 
     /// <summary>The live behaviours of a kind; the set is kept from the first time it is asked for.</summary>
     public LiveSet<T> Of<T>() where T : Behaviour
     {
-        if (kinds.TryGetValue(typeof(T), out var known)) return (LiveSet<T>)known;
+        int number = LiveKindNumber<T>.value;
+        if (number < kinds.Length && kinds[number] is ILiveKind known) return (LiveSet<T>)known;
         var set = new LiveSet<T>();
         foreach (var joined in behaviours)
             if (joined.behaviour is { live: true } and T match) set.Add(match);
         set.MakeRoom(SpareCount(b => b is T));
-        kinds.Add(typeof(T), set);
+        if (number >= kinds.Length) Array.Resize(ref kinds, number + 1);
+        kinds[number] = set;
+        keptKinds |= 1UL << number;
         kindList.Add(set);
         return set;
     }
@@ -246,7 +253,7 @@ internal sealed class Lifecycle
         if ((b.hooks & Hooks.Frame) != 0) frames.Add(b);
         if ((b.hooks & Hooks.LateFrame) != 0) lateFrames.Add(b);
         if ((b.hooks & Hooks.AppPause) != 0) appPauses.Add(b);
-        foreach (var kind in kindList) kind.Join(b);
+        for (ulong bits = b.kinds.bits & keptKinds; bits != 0; bits &= bits - 1) kinds[BitOperations.TrailingZeroCount(bits)]!.Join(b);
     }
 
     void Leave(Behaviour b)
@@ -255,7 +262,7 @@ internal sealed class Lifecycle
         if ((b.hooks & Hooks.Frame) != 0) frames.Remove(b);
         if ((b.hooks & Hooks.LateFrame) != 0) lateFrames.Remove(b);
         if ((b.hooks & Hooks.AppPause) != 0) appPauses.Remove(b);
-        foreach (var kind in kindList) kind.Leave(b);
+        for (ulong bits = b.kinds.bits & keptKinds; bits != 0; bits &= bits - 1) kinds[BitOperations.TrailingZeroCount(bits)]!.Leave(b);
     }
 
     // ----- the frame's walks

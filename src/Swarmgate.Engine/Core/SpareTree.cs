@@ -32,7 +32,8 @@ internal sealed class SpareTree
     public TemplatePool pool { get; }
     public SceneObject root { get; }
 
-    public static SpareTree Build(TemplatePool pool) => new(pool, pool.template.Build());
+    /// <summary>Notes the built state of a tree the pool's template has just built.</summary>
+    public static SpareTree Note(TemplatePool pool, SceneObject root) => new(pool, root);
 
     static void Note(SceneObject obj, List<Part> found)
     {

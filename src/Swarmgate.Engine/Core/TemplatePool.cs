@@ -9,7 +9,8 @@ namespace Swarmgate.Engine;
 /// </summary>
 internal sealed class TemplatePool
 {
-    readonly Stack<SpareTree> ready = new();
+    /// <summary>The roots of the trees ready to be taken: taking one reads nothing else of it.</summary>
+    readonly Stack<SceneObject> ready = new();
     readonly Queue<(SpareTree tree, int step)> resting = new();
 
     public TemplatePool(Template template) => this.template = template;
@@ -19,12 +20,16 @@ internal sealed class TemplatePool
     public int spare => ready.Count + resting.Count;
 
     /// <summary>A spare tree in its built state, to see what one holds; null when none is ready.</summary>
-    public SceneObject? sample => ready.Count > 0 ? ready.Peek().root : null;
+    public SceneObject? sample => ready.Count > 0 ? ready.Peek() : null;
 
     /// <summary>Builds trees until <paramref name="count"/> are spare.</summary>
     public void Fill(int count)
     {
-        while (spare < count) ready.Push(SpareTree.Build(this));
+        // Every tree is built before any is noted, so that the trees lie together in memory, apart
+        // from their built states, which only putting a tree back reads.
+        var roots = new SceneObject[Math.Max(0, count - spare)];
+        for (int i = 0; i < roots.Length; i++) roots[i] = template.Build();
+        foreach (var root in roots) ready.Push(SpareTree.Note(this, root).root);
         // All of them may be given back at once, as when a swarm shrinks to nothing.
         resting.EnsureCapacity(count);
     }
@@ -33,7 +38,7 @@ internal sealed class TemplatePool
     public SceneObject Take(int physicsSteps)
     {
         Settle(physicsSteps);
-        return (ready.Count > 0 ? ready.Pop() : SpareTree.Build(this)).root;
+        return ready.Count > 0 ? ready.Pop() : SpareTree.Note(this, template.Build()).root;
     }
 
     /// <summary>Puts back in their built state the trees given back before the last physics step.</summary>
@@ -43,7 +48,7 @@ internal sealed class TemplatePool
         {
             var tree = resting.Dequeue().tree;
             tree.Restore();
-            ready.Push(tree);
+            ready.Push(tree.root);
         }
     }
 

@@ -75,8 +75,8 @@ public class Arrow : Behaviour
     /// <summary>Draws the starting spin angle and the spin direction.</summary>
     public void Init()
     {
-        int k = world.random.Range(0, 360);
-        transform.localEulerAngles = rotationSpeed * k;
+        int k = world.random.Range(0, SpinStarts.Steps);
+        transform.localRotation = SpinStarts.Turn(rotationSpeed, k);
         rotationDirection = !randomDirection || world.random.Range(-1f, 1f) > 0 ? 1 : -1;
     }
 
@@ -101,7 +101,7 @@ public class Arrow : Behaviour
         transform.localRotation = transform.localRotation * spinTurn;
     }
 
-    static bool SameBits(Vector3 a, Vector3 b) =>
+    internal static bool SameBits(Vector3 a, Vector3 b) =>
         BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
         BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
         BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);

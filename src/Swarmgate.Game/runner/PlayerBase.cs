@@ -35,6 +35,9 @@ public class PlayerBase : Behaviour
     protected float finishedTime = 0;
     protected float overTime = 0;
     protected int level = 0;
+    /// <summary>The ring slots of the list positions, and the ring size and scatter bounds they were worked out for.</summary>
+    RingSlot[] slots = [];
+    (int count, int lo, int hi) slotsFor;
     public float lastMove { get; private set; }
     /// <summary>The gate whose rule took effect on this swarm last; null before the first.</summary>
     public Gate? lastGate { get; internal set; }
@@ -92,24 +95,59 @@ public class PlayerBase : Behaviour
         level = 1;
         int capacity = arrowsCount;
         int k = 0;
-        var scatter = new ScatterRandom(1);
         int lo = (int)(-randomOffset * ScatterScale), hi = (int)(randomOffset * ScatterScale);
+        if (arrows.Count > slots.Length || slotsFor != (arrowsCount, lo, hi)) KeepSlots(Math.Max(arrows.Count, slots.Length), lo, hi);
         float side = LaneSide();
         float step = arrowSpeed * world.clock.fixedDeltaTime;
-        foreach (var arrow in arrows)
+        for (int n = 0; n < arrows.Count; n++)
         {
-            var point = CirclePoint((float)k / (arrowsCount * level), side);
+            var point = CirclePoint(slots[n].cos, slots[n].sin, side);
             int ring = level;
-            int f = scatter.Range(lo, hi), r = scatter.Range(lo, hi), u = scatter.Range(lo, hi);
             if (++k >= capacity)
             {
                 level++;
                 capacity = arrowsCount * level;
                 k = 0;
             }
-            var target = arrowsRadius * (point * ring) + new Vector3(r, u, f) / ScatterScale;
-            var member = arrow.transform;
+            var target = arrowsRadius * (point * ring) + slots[n].scatter;
+            var member = arrows[n].transform;
             member.localPosition = member.localPosition.MoveValue(target, step, smooth, world.clock);
+        }
+    }
+
+    /// <summary>A list position's turn on its ring and its fixed scatter.</summary>
+    readonly record struct RingSlot(float cos, float sin, Vector3 scatter);
+
+    /// <summary>The turn of place <paramref name="k"/> on ring <paramref name="ring"/> and the next scatter drawn.</summary>
+    RingSlot Slot(int k, int ring, ref ScatterRandom scatter, int lo, int hi)
+    {
+        float t = (float)k / (arrowsCount * ring);
+        float angle = Pi * t * 2;
+        int f = scatter.Range(lo, hi), r = scatter.Range(lo, hi), u = scatter.Range(lo, hi);
+        return new RingSlot(MathF.Cos(angle), MathF.Sin(angle), new Vector3(r, u, f) / ScatterScale);
+    }
+
+    /// <summary>
+    /// Works out the slots of the first <paramref name="count"/> list positions, walking the rings
+    /// as <see cref="UpdateArrows"/> does and drawing the scatter in the same order. They hold while
+    /// the ring size and the scatter bounds stay as they were; the room made for the members makes
+    /// them ahead of play.
+    /// </summary>
+    void KeepSlots(int count, int lo, int hi)
+    {
+        slots = new RingSlot[count];
+        slotsFor = (arrowsCount, lo, hi);
+        int ring = 1, capacity = arrowsCount, k = 0;
+        var scatter = new ScatterRandom(1);
+        for (int n = 0; n < count; n++)
+        {
+            slots[n] = Slot(k, ring, ref scatter, lo, hi);
+            if (++k >= capacity)
+            {
+                ring++;
+                capacity = arrowsCount * ring;
+                k = 0;
+            }
         }
     }
 
@@ -131,11 +169,15 @@ public class PlayerBase : Behaviour
     Vector3 CirclePoint(float t, float side)
     {
         float angle = Pi * t * 2;
-        float cos = MathF.Cos(angle);
+        return CirclePoint(MathF.Cos(angle), MathF.Sin(angle), side);
+    }
+
+    Vector3 CirclePoint(float cos, float sin, float side)
+    {
         float squeeze = 1 - MathF.Abs(side);
         // The half of the ring on the side the player leans to keeps at least half its width.
         if ((side > 0 && cos >= 0) || (side <= 0 && cos <= 0)) squeeze = MathF.Max(squeeze, 0.5f);
-        return new Vector3(cos * squeeze, MathF.Sin(angle) * arrowsRatio, 0);
+        return new Vector3(cos * squeeze, sin * arrowsRatio, 0);
     }
 
     void EndRun()
@@ -175,6 +217,7 @@ public class PlayerBase : Behaviour
         int most = Math.Min(count, maxArrows);
         arrows.EnsureCapacity(most);
         container.MakeRoomForChildren(most);
+        KeepSlots(most, (int)(-randomOffset * ScatterScale), (int)(randomOffset * ScatterScale));
     }
 
     void AddMember()

@@ -16,7 +16,10 @@ public class LiveSetTests
         public override void OnFrame() => log.Add(name);
     }
 
-    /// <summary>Two trees, root/mid/leaf, each object with a look, a label, a camera and a ticker, plus a spare inactive object.</summary>
+    /// <summary>A kind that nothing asks for until these tests do, long after its behaviours have joined.</summary>
+    sealed class Late : Behaviour { }
+
+    /// <summary>Two trees, root/mid/leaf, each object with a look, a label, a camera, a ticker and a late kind, plus a spare inactive object.</summary>
     sealed class Scene
     {
         public readonly World world = new();
@@ -53,6 +56,7 @@ public class LiveSetTests
             obj.Add(new Label());
             obj.Add(new Camera());
             obj.Add(new Ticker { log = ticks });
+            obj.Add(new Late());
         }
 
         public void AssertSetsMatchTheScene()
@@ -60,6 +64,9 @@ public class LiveSetTests
             AssertKind<Look>();
             AssertKind<Label>();
             AssertKind<Camera>();
+            AssertKind<Late>();
+            // A kind that others derive from.
+            AssertKind<Graphic>();
             Assert.Equal(Walk<Camera>().FirstOrDefault(), Camera.Main(world));
             ticks.Clear();
             world.Step(0.01f);

@@ -48,6 +48,26 @@ public class ArrowTests
         }
     }
 
+    /// <summary>Members of different speeds joining in turn each start at the drawn number of steps of their own speed.</summary>
+    [Fact]
+    public void A_member_starts_at_the_drawn_whole_number_of_steps_of_its_own_speed()
+    {
+        Vector3[] speeds = [new(90, 0, 0), new(0, 220, 0), new(0, 0, 540), new(370, 0, 0), new(90, 0, 0), new(-0f, 220, 0)];
+        var draws = new RandomSource(5);
+        foreach (var speed in speeds.Concat(speeds))
+        {
+            var arrow = world.Instantiate(RunnerWorld.Member, carrier.position, Quaternion.Identity, carrier);
+            arrow.rotationSpeed = speed;
+            arrow.rotate = false;
+            world.Step(0.02f);
+            var expected = Quaternion.Normalize(Euler.ToRotation(speed * draws.Range(0, 360)));
+            Assert.Equal(Bits(expected), Bits(arrow.transform.localRotation));
+        }
+    }
+
+    static (int, int, int, int) Bits(Quaternion q) =>
+        (BitConverter.SingleToInt32Bits(q.X), BitConverter.SingleToInt32Bits(q.Y), BitConverter.SingleToInt32Bits(q.Z), BitConverter.SingleToInt32Bits(q.W));
+
     [Theory]
     [InlineData(5f, false, true)]
     [InlineData(20f, false, false)]
