@@ -24,14 +24,16 @@ internal sealed class TriggerReports
         public int seenAt;
     }
 
-    readonly record struct Report(PairId pair, Kind kind) : IComparable<Report>
+    /// <summary>
+    /// A report packed into one number that sorts in delivery order: the older volume's id, then the
+    /// younger's, then the kind. Ids are positive ints, so each fits in 31 bits.
+    /// </summary>
+    readonly record struct Report(ulong key)
     {
-        public int CompareTo(Report other)
-        {
-            int order = pair.older.CompareTo(other.pair.older);
-            if (order == 0) order = pair.younger.CompareTo(other.pair.younger);
-            return order != 0 ? order : ((int)kind).CompareTo((int)other.kind);
-        }
+        public Report(PairId pair, Kind kind) : this((ulong)pair.older << 33 | (ulong)pair.younger << 2 | (ulong)kind) { }
+
+        public PairId pair => new((int)(key >> 33), (int)(key >> 2 & int.MaxValue));
+        public Kind kind => (Kind)(key & 3);
     }
 
     readonly Dictionary<PairId, Contact> contacts = new();
@@ -77,8 +79,7 @@ internal sealed class TriggerReports
     {
         foreach (var (pair, contact) in contacts)
             if (contact.seenAt != step) reports.Add(new Report(pair, Kind.Leave));
-        // Sorting by the reports' own order (not a comparer object) allocates nothing.
-        CollectionsMarshal.AsSpan(reports).Sort();
+        MemoryMarshal.Cast<Report, ulong>(CollectionsMarshal.AsSpan(reports)).Sort();
         foreach (var report in reports) Deliver(report);
     }
 
