@@ -27,6 +27,15 @@ public sealed class ThrowOrder : Behaviour
         if (distances.Length < arrows.Length) distances = new float[Math.Max(arrows.Length, distances.Length * 2)];
         var keys = distances.AsSpan(0, arrows.Length);
         for (int i = 0; i < arrows.Length; i++) keys[i] = Vector3.Dot(arrows[i].transform.position, along);
-        keys.Sort(arrows, FurthestFirst);
+        // The members fly side by side, so the order mostly holds from one step to the next. A list
+        // already in strict order is the one order any sort gives it; with ties it is sorted as ever.
+        if (!InStrictOrder(keys)) keys.Sort(arrows, FurthestFirst);
+    }
+
+    static bool InStrictOrder(ReadOnlySpan<float> keys)
+    {
+        for (int i = 1; i < keys.Length; i++)
+            if (FurthestFirst(keys[i - 1], keys[i]) >= 0) return false;
+        return true;
     }
 }
