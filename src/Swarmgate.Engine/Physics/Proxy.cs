@@ -39,7 +39,7 @@ internal struct Proxy
             }
             // Filled in place: a whole proxy built aside and copied in costs more than its measure.
             ref var proxy = ref proxies[i];
-            proxy.shape = volume.Measure(LocalToWorld(transform, parentToWorld));
+            volume.Measure(LocalToWorld(transform, parentToWorld), ref proxy.shape);
             proxy.owner = volume.sceneObject;
             proxy.isTrigger = volume.isTrigger;
             proxy.moving = parentMoves || HasBody(volume.sceneObject);

@@ -28,6 +28,6 @@ public abstract class Volume : Behaviour
     public sealed override void OnEnable() => world.physics.Add(this);
     public sealed override void OnDisable() => world.physics.Remove(this);
 
-    /// <summary>The volume's shape in world space, given the object's local-to-world matrix.</summary>
-    internal abstract WorldShape Measure(in Matrix4x4 localToWorld);
+    /// <summary>Sets the volume's shape in world space, given the object's local-to-world matrix.</summary>
+    internal abstract void Measure(in Matrix4x4 localToWorld, ref WorldShape shape);
 }

@@ -14,28 +14,33 @@ internal struct WorldShape
     public float radius;
     public Vector3 min, max;
 
-    /// <summary>A box from its centre and its scaled local axes (their lengths are the scale along each).</summary>
-    public static WorldShape Box(Vector3 center, Vector3 scaledX, Vector3 scaledY, Vector3 scaledZ, Vector3 halfSize)
+    /// <summary>
+    /// Makes this a box from its centre and its scaled local axes (their lengths are the scale along
+    /// each). Shapes are set where they are kept, as a list of them is filled every step.
+    /// </summary>
+    public void SetBox(Vector3 center, Vector3 scaledX, Vector3 scaledY, Vector3 scaledZ, Vector3 halfSize)
     {
-        var shape = new WorldShape { center = center };
-        shape.axisX = Unit(scaledX, Vector3.UnitX, out float sx);
-        shape.axisY = Unit(scaledY, Vector3.UnitY, out float sy);
-        shape.axisZ = Unit(scaledZ, Vector3.UnitZ, out float sz);
-        shape.half = halfSize * new Vector3(sx, sy, sz);
-        var reach = Vector3.Abs(shape.axisX) * shape.half.X + Vector3.Abs(shape.axisY) * shape.half.Y + Vector3.Abs(shape.axisZ) * shape.half.Z;
-        shape.min = center - reach;
-        shape.max = center + reach;
-        return shape;
+        isSphere = false;
+        this.center = center;
+        axisX = Unit(scaledX, Vector3.UnitX, out float sx);
+        axisY = Unit(scaledY, Vector3.UnitY, out float sy);
+        axisZ = Unit(scaledZ, Vector3.UnitZ, out float sz);
+        half = halfSize * new Vector3(sx, sy, sz);
+        radius = 0f;
+        var reach = Vector3.Abs(axisX) * half.X + Vector3.Abs(axisY) * half.Y + Vector3.Abs(axisZ) * half.Z;
+        min = center - reach;
+        max = center + reach;
     }
 
-    public static WorldShape Sphere(Vector3 center, float radius) => new()
+    public void SetSphere(Vector3 center, float radius)
     {
-        isSphere = true,
-        center = center,
-        radius = radius,
-        min = center - new Vector3(radius),
-        max = center + new Vector3(radius),
-    };
+        isSphere = true;
+        this.center = center;
+        axisX = axisY = axisZ = half = Vector3.Zero;
+        this.radius = radius;
+        min = center - new Vector3(radius);
+        max = center + new Vector3(radius);
+    }
 
     /// <summary>The direction of an axis and its length; a squashed axis keeps a default direction and length 0.</summary>
     static Vector3 Unit(Vector3 axis, Vector3 fallback, out float length)
