@@ -96,9 +96,25 @@ public class Arrow : Behaviour
         if (!SameBits(angles, spinAngles))
         {
             spinAngles = angles;
-            spinTurn = Euler.ToRotation(angles);
+            spinTurn = LastTurn(angles);
         }
         transform.localRotation = transform.localRotation * spinTurn;
+    }
+
+    /// <summary>The last spin turn worked out on this thread: a swarm's members spin by the same angles, so a member that has just joined finds its turn here.</summary>
+    [ThreadStatic] static Vector3 lastAngles;
+    [ThreadStatic] static Quaternion lastTurn;
+    [ThreadStatic] static bool lastKnown;
+
+    static Quaternion LastTurn(Vector3 angles)
+    {
+        if (!lastKnown || !SameBits(angles, lastAngles))
+        {
+            lastAngles = angles;
+            lastTurn = Euler.ToRotation(angles);
+            lastKnown = true;
+        }
+        return lastTurn;
     }
 
     internal static bool SameBits(Vector3 a, Vector3 b) =>

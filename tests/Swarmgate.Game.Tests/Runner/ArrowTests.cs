@@ -48,9 +48,9 @@ public class ArrowTests
         }
     }
 
-    /// <summary>Members of different speeds joining in turn each start at the drawn number of steps of their own speed.</summary>
+    /// <summary>Members of different speeds joining in turn each start at the drawn number of steps of their own speed, and spin by their own speed.</summary>
     [Fact]
-    public void A_member_starts_at_the_drawn_whole_number_of_steps_of_its_own_speed()
+    public void A_member_starts_at_the_drawn_whole_number_of_steps_of_its_own_speed_and_spins_by_it()
     {
         Vector3[] speeds = [new(90, 0, 0), new(0, 220, 0), new(0, 0, 540), new(370, 0, 0), new(90, 0, 0), new(-0f, 220, 0)];
         var draws = new RandomSource(5);
@@ -62,6 +62,11 @@ public class ArrowTests
             world.Step(0.02f);
             var expected = Quaternion.Normalize(Euler.ToRotation(speed * draws.Range(0, 360)));
             Assert.Equal(Bits(expected), Bits(arrow.transform.localRotation));
+            arrow.rotate = true;
+            world.Step(0.02f);
+            var turn = Euler.ToRotation(speed * world.clock.smoothDeltaTime);
+            Assert.Equal(Bits(Quaternion.Normalize(expected * turn)), Bits(arrow.transform.localRotation));
+            arrow.rotate = false;
         }
     }
 
