@@ -196,9 +196,8 @@ public sealed class Transform
         for (var t = newParent; t != null; t = t.parent)
             if (t == this) throw new InvalidOperationException("A transform cannot become a child of itself or of its own children.");
 
-        var worldPosition = position;
-        var worldRotation = rotation;
-        var worldScale = lossyScale;
+        // The world pose is read only when it is kept: reading the rotation keeps it, which a swarm member placed by its local values has no use for.
+        var (worldPosition, worldRotation, worldScale) = keepWorld ? (position, rotation, lossyScale) : default;
         bool wasActive = sceneObject.activeInHierarchy;
 
         if (parent != null) parent.children.Remove(this);
