@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Swarmgate.Engine;
 
 /// <summary>
@@ -8,7 +11,7 @@ namespace Swarmgate.Engine;
 /// </summary>
 public sealed class LiveSet<T> : ILiveKind where T : Behaviour
 {
-    T?[] items = new T?[16];
+    Slot[] items = new Slot[16];
     long[] orders = new long[16];
     int count, holes, version;
     /// <summary>Where the last walk step found its behaviour: the one most often removed next, as its activation runs.</summary>
@@ -19,13 +22,23 @@ public sealed class LiveSet<T> : ILiveKind where T : Behaviour
         public int index, version;
     }
 
+    /// <summary>
+    /// A place in the set. Being a struct, it is stored without the check of the element's type that
+    /// every store into an array of a class needs, which is felt when a large swarm joins at once.
+    /// It holds nothing but the reference, so a run of places reads as a run of behaviours.
+    /// </summary>
+    struct Slot
+    {
+        public T? item;
+    }
+
     /// <summary>The live behaviours, in the order they joined the world. Read it before changing the scene again.</summary>
     public ReadOnlySpan<T> Items
     {
         get
         {
             Compact();
-            return new ReadOnlySpan<T>(items!, 0, count);
+            return MemoryMarshal.CreateReadOnlySpan(ref Unsafe.As<Slot, T>(ref MemoryMarshal.GetArrayDataReference(items)), count);
         }
     }
 
@@ -34,7 +47,7 @@ public sealed class LiveSet<T> : ILiveKind where T : Behaviour
         get
         {
             for (int i = 0; i < count; i++)
-                if (items[i] is T item) return item;
+                if (items[i].item is T item) return item;
             return null;
         }
     }
@@ -46,7 +59,7 @@ public sealed class LiveSet<T> : ILiveKind where T : Behaviour
         {
             if (count == items.Length && holes > 0) Compact();
             if (count == items.Length) Grow();
-            items[count] = item;
+            items[count].item = item;
             orders[count++] = order;
             return;
         }
@@ -54,7 +67,7 @@ public sealed class LiveSet<T> : ILiveKind where T : Behaviour
         if (at >= 0)
         {
             // Its own hole, left when it went away earlier.
-            items[at] = item;
+            items[at].item = item;
             holes--;
             return;
         }
@@ -62,7 +75,7 @@ public sealed class LiveSet<T> : ILiveKind where T : Behaviour
         if (count == items.Length) Grow();
         Array.Copy(items, at, items, at + 1, count - at);
         Array.Copy(orders, at, orders, at + 1, count - at);
-        items[at] = item;
+        items[at].item = item;
         orders[at] = order;
         count++;
         version++;
@@ -70,9 +83,9 @@ public sealed class LiveSet<T> : ILiveKind where T : Behaviour
 
     internal void Remove(T item)
     {
-        int at = lastFound < count && items[lastFound] == item ? lastFound : Array.BinarySearch(orders, 0, count, item.order);
-        if (at < 0 || items[at] != item) return;
-        items[at] = null;
+        int at = lastFound < count && items[lastFound].item == item ? lastFound : Array.BinarySearch(orders, 0, count, item.order);
+        if (at < 0 || items[at].item != item) return;
+        items[at].item = null;
         holes++;
     }
 
@@ -113,10 +126,10 @@ public sealed class LiveSet<T> : ILiveKind where T : Behaviour
             cursor.index = LowerBound(after + 1);
             cursor.version = version;
         }
-        while (cursor.index < count && (items[cursor.index] == null || orders[cursor.index] <= after)) cursor.index++;
+        while (cursor.index < count && (items[cursor.index].item == null || orders[cursor.index] <= after)) cursor.index++;
         if (cursor.index >= count) return null;
         lastFound = cursor.index;
-        return items[cursor.index];
+        return items[cursor.index].item;
     }
 
     int LowerBound(long order)
@@ -131,7 +144,7 @@ public sealed class LiveSet<T> : ILiveKind where T : Behaviour
         int kept = 0;
         for (int i = 0; i < count; i++)
         {
-            if (items[i] == null) continue;
+            if (items[i].item == null) continue;
             items[kept] = items[i];
             orders[kept++] = orders[i];
         }
