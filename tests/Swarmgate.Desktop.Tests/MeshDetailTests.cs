@@ -16,14 +16,27 @@ public class MeshDetailTests
     [InlineData(Shape.Sphere, 0.05f, 1f, 0)]     // a sphere's outline is round in every direction
     [InlineData(Shape.Sphere, 0.1f, 0.1f, 2)]
     [InlineData(Shape.Cube, 0.05f, 0.05f, 0)]    // cubes and planes have one detail
-    public void NarrowerLooksGetFewerSlices(Shape shape, float width, float height, int detail)
+    public void NarrowerLooksGetFewerSlices(Shape shape, float width, float height, int detail) =>
+        Assert.Equal(detail, MeshDetail.For(shape, At(width, height), View()));
+
+    [Theory]
+    [InlineData(Shape.Cylinder, 0.05f, 3f, true)]   // a thin handle at its coarsest detail, however long
+    [InlineData(Shape.Cylinder, 0.25f, 0.1f, false)] // 4% across: its facets are several pixels wide
+    [InlineData(Shape.Sphere, 0.1f, 0.1f, true)]
+    [InlineData(Shape.Cube, 0.3f, 0.05f, true)]      // 5% along its widest side
+    [InlineData(Shape.Cube, 0.05f, 0.4f, false)]     // 7%: thin, but tall
+    [InlineData(Shape.Plane, 1f, 1f, false)]
+    public void OnlyNarrowLooksAreLitAtTheirCorners(Shape shape, float width, float height, bool narrow) =>
+        Assert.Equal(narrow, MeshDetail.Narrow(shape, At(width, height), View()));
+
+    static Matrix4x4 At(float width, float height) => Matrix4x4.CreateScale(width, height, width) * Matrix4x4.CreateTranslation(0, 0, 5);
+
+    static CameraView View()
     {
         var world = new World();
         var obj = new SceneObject("Camera");
         var camera = obj.AddBehaviour<Camera>();
         world.Add(obj);
-        var view = new CameraView(camera, 540, 960);
-        var matrix = Matrix4x4.CreateScale(width, height, width) * Matrix4x4.CreateTranslation(0, 0, 5);
-        Assert.Equal(detail, MeshDetail.For(shape, matrix, view));
+        return new CameraView(camera, 540, 960);
     }
 }

@@ -8,9 +8,9 @@ sealed unsafe class InstancedMaterial : IDisposable
 {
     Material material;
 
-    public InstancedMaterial(string fragmentSource)
+    public InstancedMaterial(string vertexSource, string fragmentSource)
     {
-        shader = Raylib.LoadShaderFromMemory(ShaderSources.InstancedVertex, fragmentSource);
+        shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;

@@ -20,47 +20,27 @@ sealed unsafe class LookRenderer : IDisposable
 
     readonly ShapeMeshes meshes = new();
     readonly PartMeshes partMeshes;
-    readonly InstancedMaterial lit = new(ShaderSources.LitFragment);
-    readonly InstancedMaterial shadow = new(ShaderSources.ShadowFragment);
+    readonly LitMaterial lit = new(ShaderSources.InstancedVertex, ShaderSources.LitFragment);
+    readonly LitMaterial litAtCorners = new(ShaderSources.LitAtCornersVertex, ShaderSources.LitAtCornersFragment);
+    readonly InstancedMaterial shadow = new(ShaderSources.InstancedVertex, ShaderSources.ShadowFragment);
     DrawItem[] opaque = new DrawItem[256];
     DrawItem[] seeThrough = new DrawItem[64];
     Matrix4x4[] batch = new Matrix4x4[256];
     readonly BlobShadows shadows = new();
     int opaqueCount, seeThroughCount;
-    readonly int lightDirection, lightColor, ambientColor, viewPosition, fogColor, fogRange;
 
-    public LookRenderer()
-    {
-        partMeshes = new PartMeshes(meshes);
-        lightDirection = lit.Location("lightDirection");
-        lightColor = lit.Location("lightColor");
-        ambientColor = lit.Location("ambientColor");
-        viewPosition = lit.Location("viewPosition");
-        fogColor = lit.Location("fogColor");
-        fogRange = lit.Location("fogRange");
-    }
+    public LookRenderer() => partMeshes = new PartMeshes(meshes);
 
     /// <summary>Draws inside the 3D mode of <paramref name="view"/>.</summary>
     public void Draw(World world, in CameraView view, Swarmgate.Engine.Color horizon)
     {
-        SetLighting(world.lighting, view, horizon);
+        lit.SetLighting(world.lighting, view, horizon);
+        litAtCorners.SetLighting(world.lighting, view, horizon);
         Collect(world, view);
         DrawOpaque();
         DrawShadows();
         DrawSeeThrough();
     }
-
-    void SetLighting(Lighting lighting, in CameraView view, Swarmgate.Engine.Color horizon)
-    {
-        lit.Set(lightDirection, lighting.direction);
-        lit.Set(lightColor, Rgb(lighting.color));
-        lit.Set(ambientColor, Rgb(lighting.ambient));
-        lit.Set(viewPosition, view.position);
-        lit.Set(fogColor, Rgb(horizon));
-        lit.Set(fogRange, new Vector2(view.farClip * 0.3f, view.farClip));
-    }
-
-    static Vector3 Rgb(Swarmgate.Engine.Color c) => new(c.r, c.g, c.b);
 
     void Collect(World world, in CameraView view)
     {
@@ -100,13 +80,14 @@ sealed unsafe class LookRenderer : IDisposable
 
     /// <summary>
     /// A look made of parts as one instance of its baked mesh, drawn when any of its parts may show,
-    /// at the details its parts would each be drawn at. Parts left out of the mesh go on their own.
+    /// at the details its parts would each be drawn at, and lit at its corners when every part is
+    /// narrow in the picture. Parts left out of the mesh go on their own.
     /// </summary>
     void CollectBaked(Look look, LookParts parts, PartMeshes.Set set, in CameraView view)
     {
         var baked = set.baked;
         int combination = 0;
-        bool seen = false;
+        bool seen = false, narrow = true;
         for (int i = 0; i < parts.Count; i++)
         {
             ref readonly var part = ref parts[i];
@@ -120,11 +101,12 @@ sealed unsafe class LookRenderer : IDisposable
             AddToShadows(part.shape, Opaque, part.shadow, matrix);
             seen = seen || view.MaySee(matrix.Translation, Reach(matrix));
             combination = baked.With(combination, i, MeshDetail.For(part.shape, matrix, view));
+            narrow = narrow && MeshDetail.Narrow(part.shape, matrix, view);
         }
         if (!seen) return;
         var world = look.transform.localToWorldMatrix;
         GrowingArray.Append(ref opaque, ref opaqueCount, new DrawItem(partMeshes.MeshFor(set, combination), Opaque, Matrix4x4.Transpose(world),
-            Vector3.DistanceSquared(world.Translation, view.position)));
+            Vector3.DistanceSquared(world.Translation, view.position)) { litAtCorners = narrow });
     }
 
     /// <summary>Shadows are placed from everything, so that a caster just out of the picture still darkens what is in it.</summary>
@@ -166,7 +148,7 @@ sealed unsafe class LookRenderer : IDisposable
         if (batch.Length < count) batch = new Matrix4x4[Math.Max(count, batch.Length * 2)];
         for (int i = 0; i < count; i++) batch[i] = items[start + i].transform;
         fixed (Matrix4x4* transforms = batch)
-            lit.Draw(meshes[items[start].mesh], items[start].color, transforms, count);
+            (items[start].litAtCorners ? litAtCorners : lit).Draw(meshes[items[start].mesh], items[start].color, transforms, count);
     }
 
     void DrawShadows()
@@ -190,19 +172,24 @@ sealed unsafe class LookRenderer : IDisposable
     public void Dispose()
     {
         lit.Dispose();
+        litAtCorners.Dispose();
         shadow.Dispose();
         meshes.Dispose();
     }
 
     readonly record struct DrawItem(int mesh, RayColor color, Matrix4x4 transform, float distanceSquared)
     {
+        public bool litAtCorners { get; init; }
+
         // Span sorts with a kept delegate allocate nothing; Array.Sort with a comparer makes a delegate each call.
         public static readonly Comparison<DrawItem> ByBatch = (a, b) =>
-            a.mesh != b.mesh ? a.mesh.CompareTo(b.mesh) : Pack(a.color).CompareTo(Pack(b.color));
+            a.litAtCorners != b.litAtCorners ? a.litAtCorners.CompareTo(b.litAtCorners)
+            : a.mesh != b.mesh ? a.mesh.CompareTo(b.mesh) : Pack(a.color).CompareTo(Pack(b.color));
 
         public static readonly Comparison<DrawItem> FarthestFirst = (a, b) => b.distanceSquared.CompareTo(a.distanceSquared);
 
-        public static bool SameBatch(in DrawItem a, in DrawItem b) => a.mesh == b.mesh && Pack(a.color) == Pack(b.color);
+        public static bool SameBatch(in DrawItem a, in DrawItem b) =>
+            a.litAtCorners == b.litAtCorners && a.mesh == b.mesh && Pack(a.color) == Pack(b.color);
 
         static uint Pack(RayColor c) => (uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A);
     }

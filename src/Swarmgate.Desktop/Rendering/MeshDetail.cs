@@ -33,6 +33,19 @@ public static class MeshDetail
         return detail;
     }
 
+    /// <summary>
+    /// Whether a look shows so narrow that lighting it at its corners looks as lighting it at every
+    /// pixel: a round one drawn at the coarsest detail, whose facets are then a pixel or two across,
+    /// or a cube or plane whose widest side is under the share of the picture the coarse detail
+    /// starts at; across a flat face only the rim and the fog change, and little over so few pixels.
+    /// </summary>
+    public static bool Narrow(Shape shape, in Matrix4x4 world, in CameraView view)
+    {
+        if (IsRound(shape)) return For(shape, world, view) == Slices.Length - 1;
+        float widest = MathF.Max(Axis(world, 0), MathF.Max(Axis(world, 1), Axis(world, 2)));
+        return widest / PictureHeightAt(world.Translation, view) < WidestShare[1];
+    }
+
     /// <summary>The width across the round part: a sphere's widest axis, the other shapes' circle around y.</summary>
     static float RoundWidth(Shape shape, in Matrix4x4 world)
     {
