@@ -14,6 +14,9 @@ public sealed class StoredSettings
     /// <summary>Far more than the few short values the game keeps; a larger file is not one it wrote.</summary>
     public const int MaxFileBytes = 64 * 1024;
 
+    /// <summary>One set of options for every save: a set of its own would work out how to write the values afresh each time.</summary>
+    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
     readonly Action<string> log;
 
@@ -95,7 +98,7 @@ public sealed class StoredSettings
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-            File.WriteAllText(temporary, JsonSerializer.Serialize(values, new JsonSerializerOptions { WriteIndented = true }));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(values, Indented));
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
