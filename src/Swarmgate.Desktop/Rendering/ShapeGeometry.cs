@@ -156,20 +156,28 @@ public static class ShapeGeometry
         }
     }
 
+    /// <summary>
+    /// A flat round end: its rim only, cut into triangles that zigzag across it, two fewer than a fan
+    /// from the centre would take and none of them meeting in one point.
+    /// </summary>
     static void AddDisc(MeshData mesh, int slices, float y, float radius, bool up)
     {
         var normal = up ? Vector3.UnitY : -Vector3.UnitY;
-        int centre = mesh.AddVertex(new Vector3(0, y, 0), normal, new Vector2(0.5f, 0.5f));
         int first = mesh.vertexCount;
-        for (int s = 0; s <= slices; s++)
+        for (int s = 0; s < slices; s++)
         {
             var around = Around(s, slices);
             mesh.AddVertex(around * radius + new Vector3(0, y, 0), normal, new Vector2(0.5f + around.X * 0.5f, 0.5f + around.Z * 0.5f));
         }
-        for (int s = 0; s < slices; s++)
+        int a = first, b = first + slices - 1;
+        for (bool fromA = true; b - a > 1; fromA = !fromA)
         {
-            if (up) mesh.AddTriangle(centre, first + s, first + s + 1);
-            else mesh.AddTriangle(centre, first + s + 1, first + s);
+            // a, a + 1, ... b go counter-clockwise seen from +y
+            int c = fromA ? a + 1 : b - 1;
+            if (up) mesh.AddTriangle(a, c, b);
+            else mesh.AddTriangle(a, b, c);
+            if (fromA) a++;
+            else b--;
         }
     }
 }
