@@ -10,8 +10,9 @@ public class MeshDetailTests
     [Theory]
     [InlineData(Shape.Cylinder, 1f, 1f, 0)]      // 17% of the picture across
     [InlineData(Shape.Cylinder, 0.25f, 1f, 1)]   // 4%
-    [InlineData(Shape.Cylinder, 0.05f, 3f, 2)]   // a long thin handle is as narrow as it is thin
-    [InlineData(Shape.Capsule, 0.05f, 3f, 2)]
+    [InlineData(Shape.Cylinder, 0.1f, 3f, 2)]    // a long thin handle is as narrow as it is thin
+    [InlineData(Shape.Capsule, 0.1f, 3f, 2)]
+    [InlineData(Shape.Cylinder, 0.05f, 3f, 3)]   // 0.9%
     [InlineData(Shape.Cone, 0.25f, 0.1f, 1)]
     [InlineData(Shape.Sphere, 0.05f, 1f, 0)]     // a sphere's outline is round in every direction
     [InlineData(Shape.Sphere, 0.1f, 0.1f, 2)]

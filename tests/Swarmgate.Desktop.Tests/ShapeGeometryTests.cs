@@ -19,6 +19,9 @@ public class ShapeGeometryTests
         { "TinySphere", new(-0.5f, -0.5f, -0.5f), new(0.5f, 0.5f, 0.5f) },
         { "TinyCapsule", new(-0.5f, -0.5f, -0.5f), new(0.5f, 0.5f, 0.5f) },
         { "TinyCone", new(-0.5f, -0.5f, -0.5f), new(0.5f, 0.5f, 0.5f) },
+        // six slices keep the full width across x and 0.87 of it across z
+        { "LeastCylinder", new(-0.5f, -0.5f, -0.433f), new(0.5f, 0.5f, 0.433f) },
+        { "LeastCapsule", new(-0.5f, -0.5f, -0.433f), new(0.5f, 0.5f, 0.433f) },
     };
 
     public static TheoryData<string> Names => new(Primitives.Select(row => (string)row[0]));
@@ -30,6 +33,8 @@ public class ShapeGeometryTests
         "TinySphere" => ShapeGeometry.Sphere(ShapeGeometry.TinySlices),
         "TinyCapsule" => ShapeGeometry.Capsule(3f, ShapeGeometry.TinySlices),
         "TinyCone" => ShapeGeometry.Cone(ShapeGeometry.TinySlices),
+        "LeastCylinder" => ShapeGeometry.Cylinder(ShapeGeometry.LeastSlices),
+        "LeastCapsule" => ShapeGeometry.Capsule(3f, ShapeGeometry.LeastSlices),
         _ => ShapeGeometry.Build(Enum.Parse<Shape>(name)),
     };
 

@@ -14,8 +14,9 @@ public static class MeshDetail
     /// stays under to be drawn at it. A circle of radius r drawn with n slices strays from its outline
     /// by r (1 - cos(pi / n)), under a pixel at the widest of each level in a 960-pixel-high window.
     /// </summary>
-    static readonly int[] Slices = { ShapeGeometry.FineSlices, ShapeGeometry.CoarseSlices, ShapeGeometry.TinySlices };
-    static readonly float[] WidestShare = { float.MaxValue, 0.06f, 0.025f };
+    static readonly int[] Slices = { ShapeGeometry.FineSlices, ShapeGeometry.CoarseSlices, ShapeGeometry.TinySlices, ShapeGeometry.LeastSlices };
+    static readonly float[] WidestShare = { float.MaxValue, CoarseShare, TinyShare, 0.012f };
+    const float CoarseShare = 0.06f, TinyShare = 0.025f;
 
     public static int Count => Slices.Length;
 
@@ -35,15 +36,14 @@ public static class MeshDetail
 
     /// <summary>
     /// Whether a look shows so narrow that lighting it at its corners looks as lighting it at every
-    /// pixel: a round one drawn at the coarsest detail, whose facets are then a pixel or two across,
+    /// pixel: a round one drawn at one of the two coarsest details, whose facets are then a pixel or two across,
     /// or a cube or plane whose widest side is under the share of the picture the coarse detail
     /// starts at; across a flat face only the rim and the fog change, and little over so few pixels.
     /// </summary>
     public static bool Narrow(Shape shape, in Matrix4x4 world, in CameraView view)
     {
-        if (IsRound(shape)) return For(shape, world, view) == Slices.Length - 1;
-        float widest = MathF.Max(Axis(world, 0), MathF.Max(Axis(world, 1), Axis(world, 2)));
-        return widest / PictureHeightAt(world.Translation, view) < WidestShare[1];
+        float width = IsRound(shape) ? RoundWidth(shape, world) : MathF.Max(Axis(world, 0), MathF.Max(Axis(world, 1), Axis(world, 2)));
+        return width / PictureHeightAt(world.Translation, view) < (IsRound(shape) ? TinyShare : CoarseShare);
     }
 
     /// <summary>The width across the round part: a sphere's widest axis, the other shapes' circle around y.</summary>

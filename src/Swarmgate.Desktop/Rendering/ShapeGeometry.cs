@@ -9,10 +9,15 @@ namespace Swarmgate.Desktop.Rendering;
 /// </summary>
 public static class ShapeGeometry
 {
-    /// <summary>Slices around y of the fine round shapes, of coarse ones and of tiny ones; multiples of four keep the full width both ways.</summary>
+    /// <summary>
+    /// Slices around y of the fine round shapes, of coarse, tiny and least ones. Multiples of four keep
+    /// the full width both ways; six keeps it one way and 0.87 of it the other, under a pixel at the
+    /// few pixels across it is drawn at.
+    /// </summary>
     public const int FineSlices = 36;
     public const int CoarseSlices = 12;
     public const int TinySlices = 8;
+    public const int LeastSlices = 6;
 
     public static MeshData Build(Shape shape, int slices = FineSlices) => shape switch
     {
@@ -131,8 +136,10 @@ public static class ShapeGeometry
     static void AddCap(MeshData mesh, int slices, float baseY, float capHeight, bool top)
     {
         float squash = capHeight / 0.5f;
-        if (top) AddSphereBand(mesh, slices, 0f, MathF.PI / 2, baseY, slices / 4, squash);
-        else AddSphereBand(mesh, slices, MathF.PI / 2, MathF.PI, baseY, slices / 4, squash);
+        // at least two rings, so that a cap stays round however few its slices
+        int rings = Math.Max(2, slices / 4);
+        if (top) AddSphereBand(mesh, slices, 0f, MathF.PI / 2, baseY, rings, squash);
+        else AddSphereBand(mesh, slices, MathF.PI / 2, MathF.PI, baseY, rings, squash);
     }
 
     /// <summary>The slanted or straight side between two circles around y.</summary>
