@@ -97,18 +97,17 @@ internal sealed class TriggerReports
             if (report.kind == Kind.Enter) contacts.Remove(report.pair);
             return;
         }
-        Notify(contact.older, contact.younger, report.kind);
-        Notify(contact.younger, contact.older, report.kind);
+        var hook = report.kind switch { Kind.Enter => Hooks.TriggerEnter, Kind.Stay => Hooks.TriggerStay, _ => Hooks.TriggerLeave };
+        // A swarm member's behaviours and a gate's listen for enters only, and a member stays in a gate for many steps.
+        if ((contact.older.sceneObject.hooksHeld & hook) != 0) Notify(contact.older, contact.younger, report.kind, hook);
+        if ((contact.younger.sceneObject.hooksHeld & hook) != 0) Notify(contact.younger, contact.older, report.kind, hook);
     }
 
     static bool Live(Volume volume) => volume.slot >= 0;
 
     /// <summary>Every behaviour on the volume's object that is active and enabled hears of the other volume.</summary>
-    static void Notify(Volume volume, Volume other, Kind kind)
+    static void Notify(Volume volume, Volume other, Kind kind, Hooks hook)
     {
-        var hook = kind switch { Kind.Enter => Hooks.TriggerEnter, Kind.Stay => Hooks.TriggerStay, _ => Hooks.TriggerLeave };
-        // A swarm member's behaviours and a gate's listen for enters only, and a member stays in a gate for many steps.
-        if ((volume.sceneObject.hooksHeld & hook) == 0) return;
         var behaviours = volume.sceneObject.Behaviours;
         for (int i = 0; i < behaviours.Count; i++)
         {
