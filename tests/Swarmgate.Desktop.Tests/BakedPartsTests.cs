@@ -63,6 +63,23 @@ public class BakedPartsTests
     }
 
     [Fact]
+    public void TrianglesInsideAnotherPartAreLeftOut()
+    {
+        // a post standing in a box: its foot's disc is inside the box; a second box only touches the first
+        var set = BakedParts.Of(new LookParts(
+            new LookPart(Shape.Cube, Color.white, Vector3.Zero, Vector3.One, Quaternion.Identity),
+            new LookPart(Shape.Cylinder, Color.white, new Vector3(0, 0.7f, 0), new Vector3(0.2f, 1f, 0.2f), Quaternion.Identity),
+            new LookPart(Shape.Cube, Color.white, new Vector3(1f, 0, 0), Vector3.One, Quaternion.Identity)))!;
+        int least = MeshDetail.Count - 1;
+        var mesh = set.Bake(set.With(0, 1, least));
+        var post = ShapeGeometry.Build(Shape.Cylinder, MeshDetail.SlicesOf(least));
+        int disc = MeshDetail.SlicesOf(least) - 2;
+        Assert.Equal(12 + post.triangleCount - disc + 12, mesh.triangleCount);
+        Assert.DoesNotContain(Enumerable.Range(0, mesh.triangleCount), t =>
+            Enumerable.Range(0, 3).All(k => MathF.Abs(mesh.positions[mesh.indices[t * 3 + k]].Y - 0.2f) < 1e-4f));
+    }
+
+    [Fact]
     public void SeeThroughPartsAreLeftOutOfTheMesh()
     {
         var set = BakedParts.Of(new LookParts(Part(Shape.Cube, Color.white), Part(Shape.Cube, Color.white.WithAlpha(0.5f))))!;

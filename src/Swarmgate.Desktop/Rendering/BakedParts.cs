@@ -1,3 +1,4 @@
+using System.Numerics;
 using Swarmgate.Engine;
 
 namespace Swarmgate.Desktop.Rendering;
@@ -60,17 +61,64 @@ public sealed class BakedParts
 
     public int DetailOf(int combination, int part) => placeValue[part] == 0 ? 0 : combination / placeValue[part] % MeshDetail.Count;
 
-    /// <summary>The mesh of one combination, in the space of the object that carries the look.</summary>
+    /// <summary>
+    /// The mesh of one combination, in the space of the object that carries the look. Triangles inside
+    /// another part's box or cylinder are left out: that part's faces hide them from every side.
+    /// </summary>
     public MeshData Bake(int combination)
     {
         var mesh = new MeshData();
+        var firstOf = new int[parts.Count + 1];
         for (int i = 0; i < parts.Count; i++)
         {
+            firstOf[i] = mesh.vertexCount;
             if (!inMesh[i]) continue;
             ref readonly var part = ref parts[i];
             var primitive = ShapeGeometry.Build(part.shape, MeshDetail.SlicesOf(DetailOf(combination, i)));
             PartGeometry.Add(mesh, primitive, part.localMatrix, Renderer.ToBytes(part.color));
         }
+        firstOf[parts.Count] = mesh.vertexCount;
+        DropHidden(mesh, firstOf, combination);
         return mesh;
+    }
+
+    void DropHidden(MeshData mesh, int[] firstOf, int combination)
+    {
+        var kept = new List<ushort>(mesh.indices.Count);
+        int owner = 0;
+        for (int t = 0; t < mesh.indices.Count; t += 3)
+        {
+            while (mesh.indices[t] >= firstOf[owner + 1]) owner++;
+            if (!Hidden(mesh, t, owner, combination)) kept.AddRange(mesh.indices.GetRange(t, 3));
+        }
+        mesh.indices.Clear();
+        mesh.indices.AddRange(kept);
+    }
+
+    bool Hidden(MeshData mesh, int triangle, int owner, int combination)
+    {
+        for (int j = 0; j < parts.Count; j++)
+        {
+            if (j == owner || !inMesh[j] || parts[j].shape is not (Shape.Cube or Shape.Cylinder)) continue;
+            if (!Matrix4x4.Invert(parts[j].localMatrix, out var into)) continue;
+            bool inside = true;
+            for (int k = 0; k < 3 && inside; k++)
+                inside = Inside(parts[j].shape, MeshDetail.SlicesOf(DetailOf(combination, j)), Vector3.Transform(mesh.positions[mesh.indices[triangle + k]], into));
+            if (inside) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Whether a point is strictly inside a unit cube or a unit cylinder as drawn with its slices,
+    /// whose sides are flat between the slices and so come in to 0.5 cos(pi / slices) from the axis.
+    /// </summary>
+    static bool Inside(Shape shape, int slices, Vector3 p)
+    {
+        const float Margin = 1e-3f;
+        if (MathF.Abs(p.Y) >= 0.5f - Margin) return false;
+        if (shape == Shape.Cube) return MathF.Abs(p.X) < 0.5f - Margin && MathF.Abs(p.Z) < 0.5f - Margin;
+        float radius = 0.5f * MathF.Cos(MathF.PI / slices) - Margin;
+        return p.X * p.X + p.Z * p.Z < radius * radius;
     }
 }
