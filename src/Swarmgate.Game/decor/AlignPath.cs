@@ -16,8 +16,8 @@ public class AlignPath : Behaviour
 
     public override void OnFrame()
     {
-        float s = world.clock.time / time + offset;
-        target.position = path.GetPoint(s);
-        if (align) target.rotation = Transform.LookRotation(path.GetVelocity(s), Vector3.UnitY);
+        var at = path.Locate(world.clock.time / time + offset);
+        target.position = path.GetPoint(at);
+        if (align) target.rotation = Transform.LookRotation(path.GetVelocity(at), Vector3.UnitY);
     }
 }

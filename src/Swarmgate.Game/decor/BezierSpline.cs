@@ -16,21 +16,30 @@ public class BezierSpline : Behaviour
 
     public int segmentCount => (points.Length - 1) / 3;
 
-    public Vector3 GetPoint(float s)
-    {
-        int first = Locate(s, out float w);
-        return transform.TransformPoint(Point(points[first], points[first + 1], points[first + 2], points[first + 3], w));
-    }
+    /// <summary>A place on the path: the segment's first control point and the parameter within the segment.</summary>
+    public readonly record struct Place(int first, float w);
+
+    public Vector3 GetPoint(float s) => GetPoint(Locate(s));
 
     /// <summary>The path's direction of travel at <paramref name="s"/>, in world space.</summary>
-    public Vector3 GetVelocity(float s)
+    public Vector3 GetVelocity(float s) => GetVelocity(Locate(s));
+
+    public Vector3 GetPoint(Place at) =>
+        transform.TransformPoint(Point(points[at.first], points[at.first + 1], points[at.first + 2], points[at.first + 3], at.w));
+
+    public Vector3 GetVelocity(Place at)
     {
-        int first = Locate(s, out float w);
-        var derivative = Derivative(points[first], points[first + 1], points[first + 2], points[first + 3], w);
+        var derivative = Derivative(points[at.first], points[at.first + 1], points[at.first + 2], points[at.first + 3], at.w);
         return transform.TransformPoint(derivative) - transform.position;
     }
 
-    /// <summary>The index of the segment's first control point, and the parameter within the segment.</summary>
+    /// <summary>Where the path parameter <paramref name="s"/> falls, for a point and a direction read at the same place.</summary>
+    public Place Locate(float s)
+    {
+        int first = Locate(s, out float w);
+        return new Place(first, w);
+    }
+
     int Locate(float s, out float w)
     {
         float u = s % Wrap;
