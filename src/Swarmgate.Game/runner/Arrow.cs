@@ -20,6 +20,7 @@ public class Arrow : Behaviour
     bool shootRequest;
     bool isShooting;
     Transform shooter = null!;
+    /// <summary>The unit direction of the throw.</summary>
     Vector3 direction;
     int rotationDirection;
     public bool finished = false;
@@ -126,7 +127,7 @@ public class Arrow : Behaviour
     {
         isShooting = true;
         transform.SetParent(null, keepWorld: true);
-        direction = shooter.forward;
+        direction = Vector3.Normalize(shooter.forward);
         if (shootForce <= 0) return;
         rb.isKinematic = false;
         rb.AddRelativeForce(Vector3.UnitZ * shootForce);
@@ -134,7 +135,7 @@ public class Arrow : Behaviour
 
     void Fly()
     {
-        transform.position += Vector3.Normalize(direction) * (moveSpeed * world.clock.fixedDeltaTime);
+        transform.position += direction * (moveSpeed * world.clock.fixedDeltaTime);
         transform.rotation = Transform.LookRotation(velocity, transform.up);
     }
 }
