@@ -52,7 +52,7 @@ public class Arrow : Behaviour
     public override void OnPhysicsStep()
     {
         Spin();
-        if (transform.parent != null && shootRequest && MathF.Abs(transform.localEulerAngles.X) < shootRange) Release();
+        if (transform.parent != null && shootRequest && MathF.Abs(Euler.AboutX(transform.localRotation)) < shootRange) Release();
         if (isShooting && !finished) Fly();
         lastPosition = transform.position;
     }

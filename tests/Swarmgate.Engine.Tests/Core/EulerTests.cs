@@ -73,4 +73,15 @@ public class EulerTests
     {
         Assert.Equal(Vector3.Zero, Euler.FromRotation(Euler.ToRotation(new Vector3(0, -0.0001f, 0))));
     }
+
+    [Fact]
+    public void The_angle_about_x_alone_reads_as_the_whole_read_back_does()
+    {
+        var random = new Random(7);
+        var poses = new List<Quaternion> { default, Quaternion.Identity, new(0, 0, 0, -2), Euler.ToRotation(new Vector3(90, 30, 40)), Euler.ToRotation(new Vector3(-90, 10, 0)) };
+        for (int i = 0; i < 2000; i++)
+            poses.Add(new Quaternion(random.NextSingle() * 2 - 1, random.NextSingle() * 2 - 1, random.NextSingle() * 2 - 1, random.NextSingle() * 2 - 1));
+        foreach (var q in poses)
+            Assert.Equal(BitConverter.SingleToInt32Bits(Euler.FromRotation(q).X), BitConverter.SingleToInt32Bits(Euler.AboutX(q)));
+    }
 }
