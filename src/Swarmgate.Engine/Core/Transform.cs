@@ -60,6 +60,14 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Sets the local position and a local rotation that is already normalised, as <see cref="localRotation"/> keeps it.</summary>
+    internal void SetLocalPose(Vector3 position, Quaternion normalizedRotation)
+    {
+        _localPosition = position;
+        _localRotation = normalizedRotation;
+        Changed();
+    }
+
     /// <summary>Drops what is kept of this transform's world pose and of those below it.</summary>
     void Changed()
     {
@@ -193,7 +201,8 @@ public sealed class Transform
     public void SetParent(Transform? newParent, bool keepWorld = true)
     {
         if (newParent == parent) return;
-        for (var t = newParent; t != null; t = t.parent)
+        // Only a transform with children of its own can lie above its new parent.
+        for (var t = newParent; t != null && (t == this || children.Count > 0); t = t.parent)
             if (t == this) throw new InvalidOperationException("A transform cannot become a child of itself or of its own children.");
 
         // The world pose is read only when it is kept: reading the rotation keeps it, which a swarm member placed by its local values has no use for.

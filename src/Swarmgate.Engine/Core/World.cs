@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Swarmgate.Engine;
 
@@ -12,7 +13,7 @@ public sealed class World
     readonly List<DelayedCall> delayedCalls = new();
     readonly List<DelayedCall> dueCalls = new();
     readonly List<(SceneObject target, double due, bool release)> timedDestroys = new();
-    readonly Dictionary<Template, TemplatePool> pools = new();
+    readonly Dictionary<Template, TemplatePool> pools = new(ReferenceEqualityComparer.Instance);
     readonly List<SpareTree> released = new();
 
     public World(WorldOptions? options = null)
@@ -130,12 +131,34 @@ public sealed class World
         }
         else
         {
-            root.transform.localPosition = parent.InverseTransformPoint(position);
-            root.transform.localRotation = Quaternion.Inverse(parent.rotation) * rotation;
+            root.transform.SetLocalPose(parent.InverseTransformPoint(position), LocalRotation(parent, rotation));
             root.transform.SetParent(parent, keepWorld: false);
         }
         return root;
     }
+
+    Quaternion placedUnder, placedAs, placedLocal;
+    bool placedBefore;
+
+    /// <summary>
+    /// The local turn, normalised, that gives a placed tree the world turn asked for under its parent.
+    /// A swarm places its members one after another under one parent, all turned alike, so the last
+    /// one worked out is kept.
+    /// </summary>
+    Quaternion LocalRotation(Transform parent, Quaternion rotation)
+    {
+        var parentRotation = parent.rotation;
+        if (!placedBefore || !SameBits(parentRotation, placedUnder) || !SameBits(rotation, placedAs))
+        {
+            placedUnder = parentRotation;
+            placedAs = rotation;
+            placedLocal = Quaternion.Normalize(Quaternion.Inverse(parentRotation) * rotation);
+            placedBefore = true;
+        }
+        return placedLocal;
+    }
+
+    static bool SameBits(Quaternion a, Quaternion b) => a.AsVector128().AsInt32() == b.AsVector128().AsInt32();
 
     public T Instantiate<T>(Template<T> template, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Behaviour =>
         Instantiate((Template)template, position, rotation, parent).GetBehaviour<T>()

@@ -146,4 +146,39 @@ public class TransformTests
     static Matrix4x4 FreshMatrix(Transform t) => t.parent == null ? t.localMatrix : t.localMatrix * FreshMatrix(t.parent);
 
     static Quaternion FreshRotation(Transform t) => t.parent == null ? t.localRotation : Quaternion.Normalize(FreshRotation(t.parent) * t.localRotation);
+
+    /// <summary>
+    /// Trees placed one after another under a parent, as a swarm places its members, with the parent's
+    /// turn and the asked turn kept, changed or brought back between placements: each comes out with
+    /// exactly the local pose of the same tree placed alone in a fresh world.
+    /// </summary>
+    [Fact]
+    public void Trees_placed_in_a_row_under_a_parent_each_get_the_pose_of_one_placed_alone()
+    {
+        Vector3 a = new(0, 90, 0), b = new(10, 20, 30), c = new(-45, 0, 5), zero = new(0, 0, 0), minusZero = new(0, -0f, 0);
+        // Repeated, the parent's changed alone, the asked changed alone, both changed.
+        var rows = new (Vector3 parent, Vector3 asked)[] { (a, b), (a, b), (c, b), (c, a), (zero, a), (minusZero, a), (b, zero), (b, minusZero) };
+        var template = new Template("member", () => new SceneObject("member"));
+        var row = new World();
+        var rowParent = row.Add(new SceneObject("parent")).transform;
+        row.Prebuild(template, 2);
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var parentTurn = Euler.ToRotation(rows[i].parent);
+            var asked = Euler.ToRotation(rows[i].asked);
+            var at = new Vector3(i, 1, 2);
+            rowParent.rotation = parentTurn;
+            var placed = row.Instantiate(template, at, asked, rowParent).transform;
+
+            var alone = new World();
+            var aloneParent = alone.Add(new SceneObject("parent")).transform;
+            aloneParent.rotation = parentTurn;
+            var expected = alone.Instantiate(template, at, asked, aloneParent).transform;
+            Assert.Equal(Bits(expected.localRotation), Bits(placed.localRotation));
+            Assert.Equal(expected.localPosition, placed.localPosition);
+        }
+    }
+
+    static (int, int, int, int) Bits(Quaternion q) =>
+        (BitConverter.SingleToInt32Bits(q.X), BitConverter.SingleToInt32Bits(q.Y), BitConverter.SingleToInt32Bits(q.Z), BitConverter.SingleToInt32Bits(q.W));
 }
