@@ -8,7 +8,7 @@ namespace Swarmgate.Game;
 /// of its spin, flies straight along the shooter's forward axis facing its movement, and stops dead
 /// on the first object that passes its target filter.
 /// </summary>
-public class Arrow : Behaviour
+public sealed class Arrow : Behaviour
 {
     public Filter target = new();
     public Vector3 rotationSpeed = new(90, 0, 0);
@@ -67,7 +67,7 @@ public class Arrow : Behaviour
     }
 
     /// <summary>Asks for a throw along <paramref name="direction"/>'s forward axis, at the next moment the spin allows.</summary>
-    public virtual void Shoot(Transform direction)
+    public void Shoot(Transform direction)
     {
         shooter = direction;
         shootRequest = true;
