@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.Intrinsics;
 
 namespace Swarmgate.Engine;
 
@@ -148,7 +147,7 @@ public sealed class World
     Quaternion LocalRotation(Transform parent, Quaternion rotation)
     {
         var parentRotation = parent.rotation;
-        if (!placedBefore || !SameBits(parentRotation, placedUnder) || !SameBits(rotation, placedAs))
+        if (!placedBefore || !Bitwise.Equal(parentRotation, placedUnder) || !Bitwise.Equal(rotation, placedAs))
         {
             placedUnder = parentRotation;
             placedAs = rotation;
@@ -157,8 +156,6 @@ public sealed class World
         }
         return placedLocal;
     }
-
-    static bool SameBits(Quaternion a, Quaternion b) => a.AsVector128().AsInt32() == b.AsVector128().AsInt32();
 
     public T Instantiate<T>(Template<T> template, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Behaviour =>
         Instantiate((Template)template, position, rotation, parent).GetBehaviour<T>()

@@ -94,7 +94,7 @@ public sealed class Arrow : Behaviour
         if (finished || !rotate) return;
         var angles = rotationSpeed * rotationDirection * world.clock.smoothDeltaTime;
         // At a steady frame rate the turn is the same every step, so it is worked out again only when its angles change.
-        if (!SameBits(angles, spinAngles))
+        if (!Bitwise.Equal(angles, spinAngles))
         {
             spinAngles = angles;
             spinTurn = LastTurn(angles);
@@ -109,7 +109,7 @@ public sealed class Arrow : Behaviour
 
     static Quaternion LastTurn(Vector3 angles)
     {
-        if (!lastKnown || !SameBits(angles, lastAngles))
+        if (!lastKnown || !Bitwise.Equal(angles, lastAngles))
         {
             lastAngles = angles;
             lastTurn = Euler.ToRotation(angles);
@@ -117,11 +117,6 @@ public sealed class Arrow : Behaviour
         }
         return lastTurn;
     }
-
-    internal static bool SameBits(Vector3 a, Vector3 b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
-        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
-        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     void Release()
     {

@@ -30,7 +30,7 @@ sealed class SpinStarts
     public static Quaternion Turn(Vector3 speed, int steps)
     {
         var starts = recent;
-        if (starts == null || !Arrow.SameBits(starts.speed, speed)) recent = starts = For(speed);
+        if (starts == null || !Bitwise.Equal(starts.speed, speed)) recent = starts = For(speed);
         return starts.turns[steps];
     }
 
