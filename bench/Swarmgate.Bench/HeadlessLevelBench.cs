@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Swarmgate.Testing;
+using Swarmgate.Headless;
 
 namespace Swarmgate.Bench;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Swarmgate.Content;
 using Swarmgate.Engine;
-using Swarmgate.Testing;
+using Swarmgate.Headless;
 
 namespace Swarmgate.Bench;
 

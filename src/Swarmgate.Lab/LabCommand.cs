@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Swarmgate.Testing;
+using Swarmgate.Headless;
 
 namespace Swarmgate.Lab;
 

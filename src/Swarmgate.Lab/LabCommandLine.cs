@@ -1,6 +1,6 @@
 using System.Globalization;
 using Swarmgate.Game;
-using Swarmgate.Testing;
+using Swarmgate.Headless;
 
 namespace Swarmgate.Lab;
 

@@ -1,6 +1,6 @@
 using Swarmgate.Content;
 using Swarmgate.Engine;
-using Swarmgate.Testing;
+using Swarmgate.Headless;
 
 namespace Swarmgate.Lab;
 

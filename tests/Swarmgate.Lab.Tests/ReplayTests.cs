@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Swarmgate.Content;
 using Swarmgate.Engine;
-using Swarmgate.Testing;
+using Swarmgate.Headless;
 
 namespace Swarmgate.Lab.Tests;
 

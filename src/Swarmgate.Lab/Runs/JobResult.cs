@@ -1,4 +1,4 @@
-using Swarmgate.Testing;
+using Swarmgate.Headless;
 
 namespace Swarmgate.Lab;
 

@@ -1,5 +1,5 @@
 using Swarmgate.Game;
-using Swarmgate.Testing;
+using Swarmgate.Headless;
 
 namespace Swarmgate.Playthrough.Tests.Axe;
 

@@ -4,7 +4,7 @@ using Swarmgate.Content.Crowd;
 using Swarmgate.Content.Runner;
 using Swarmgate.Engine;
 using Swarmgate.Game;
-using Swarmgate.Testing;
+using Swarmgate.Headless;
 
 namespace Swarmgate.Playthrough.Tests.Crowd;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Swarmgate.Content;
 using Swarmgate.Engine;
 using Swarmgate.Game;
-using Swarmgate.Testing;
+using Swarmgate.Headless;
 
 namespace Swarmgate.Playthrough.Tests.Puzzle;
 

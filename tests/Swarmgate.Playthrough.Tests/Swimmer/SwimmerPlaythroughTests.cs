@@ -2,7 +2,7 @@ using Swarmgate.Content;
 using Swarmgate.Content.Swimmer;
 using Swarmgate.Engine;
 using Swarmgate.Game;
-using Swarmgate.Testing;
+using Swarmgate.Headless;
 
 namespace Swarmgate.Playthrough.Tests.Swimmer;
 

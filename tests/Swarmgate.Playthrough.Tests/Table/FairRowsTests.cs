@@ -1,7 +1,7 @@
 using Swarmgate.Content;
 using Swarmgate.Content.Runner;
 using Swarmgate.Game;
-using Swarmgate.Testing;
+using Swarmgate.Headless;
 
 namespace Swarmgate.Playthrough.Tests.Table;
 

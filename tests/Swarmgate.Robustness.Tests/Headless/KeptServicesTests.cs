@@ -1,6 +1,6 @@
 using Swarmgate.Content;
 using Swarmgate.Game;
-using Swarmgate.Testing;
+using Swarmgate.Headless;
 
 namespace Swarmgate.Robustness.Tests.Headless;
 

@@ -1,7 +1,7 @@
 using Swarmgate.Content;
 using Swarmgate.Engine;
 
-namespace Swarmgate.Testing;
+namespace Swarmgate.Headless;
 
 /// <summary>Plays a replay headless, frame by frame, and tells the digest of where it ended.</summary>
 public static class ReplayRun

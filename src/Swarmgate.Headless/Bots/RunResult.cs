@@ -1,6 +1,6 @@
 using Swarmgate.Content;
 
-namespace Swarmgate.Testing;
+namespace Swarmgate.Headless;
 
 /// <summary>
 /// How one run went: whether it ended on the finish screen, the screen it ended on, the swarm's

@@ -1,6 +1,6 @@
 using Swarmgate.Content;
 
-namespace Swarmgate.Testing;
+namespace Swarmgate.Headless;
 
 /// <summary>The screens a level ends on.</summary>
 public static class LevelOutcome

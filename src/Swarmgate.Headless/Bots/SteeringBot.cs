@@ -2,7 +2,7 @@ using Swarmgate.Content;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Testing;
+namespace Swarmgate.Headless;
 
 /// <summary>
 /// Plays a runner level as a person would, through input alone: taps Play, then drags a finger

@@ -1,4 +1,4 @@
-namespace Swarmgate.Testing;
+namespace Swarmgate.Headless;
 
 /// <summary>A named way of playing a runner level.</summary>
 public sealed record Bot(string name, Func<int, SteeringBot> make)

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Swarmgate.Game;
 
-namespace Swarmgate.Testing;
+namespace Swarmgate.Headless;
 
 /// <summary>
 /// What the game keeps for the whole process rather than per world: the run manager created last

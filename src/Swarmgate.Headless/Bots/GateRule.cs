@@ -1,6 +1,6 @@
 using Swarmgate.Game;
 
-namespace Swarmgate.Testing;
+namespace Swarmgate.Headless;
 
 /// <summary>
 /// What a gate will do to a count, worked out from its rule as the level shows it (its operation and

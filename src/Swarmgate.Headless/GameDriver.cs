@@ -3,7 +3,7 @@ using Swarmgate.Content;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Testing;
+namespace Swarmgate.Headless;
 
 /// <summary>
 /// Runs a scene headless the way the window would: a world with a seed, stepped a fixed frame at a

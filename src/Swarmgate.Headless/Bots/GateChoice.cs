@@ -1,6 +1,6 @@
 using Swarmgate.Game;
 
-namespace Swarmgate.Testing;
+namespace Swarmgate.Headless;
 
 /// <summary>Picks the gate to steer through from a row, given the swarm's count; null steers to none.</summary>
 public delegate Gate? GateChoice(int count, IReadOnlyList<Gate> row);
