@@ -16,15 +16,17 @@ static class GateRowsTrack
     /// <summary>
     /// Builds the track with a player of <paramref name="arrows"/> members. As a level builder does, it
     /// builds ahead the most members the swarm can reach, <paramref name="mostArrows"/> (at least its start).
+    /// The members are plain arrows unless <paramref name="member"/> names a level's own.
     /// </summary>
-    public static RingPlayer Build(World world, float playerZ, int arrows, int mostArrows = 0)
+    public static RingPlayer Build(World world, float playerZ, int arrows, int mostArrows = 0, Template<Arrow>? member = null)
     {
+        member ??= MemberTemplates.Arrow;
         RingPlayer player = null!;
         var kit = new TrackKit(1.5f, []);
         var empty = new GateSchema { minValue = 0, maxValue = 0 };
         world.BuildScene(() =>
         {
-            world.Prebuild(MemberTemplates.Arrow, Math.Max(arrows, mostArrows));
+            world.Prebuild(member, Math.Max(arrows, mostArrows));
             var manager = new SceneObject("GameManager");
             manager.Add(new GameManager());
             world.Add(manager);
@@ -36,7 +38,7 @@ static class GateRowsTrack
             obj.transform.position = new Vector3(0, 0, playerZ);
             var container = new SceneObject("Container", obj.transform);
             container.transform.localPosition = new Vector3(0, 1, 0);
-            player = obj.Add(new RingPlayer { container = container.transform, prefab = MemberTemplates.Arrow, startArrows = arrows });
+            player = obj.Add(new RingPlayer { container = container.transform, prefab = member, startArrows = arrows });
             world.Add(obj);
         });
         return player;

@@ -10,7 +10,10 @@ namespace Swarmgate.Bench;
 /// arrangement, every member's own step and the trigger tests against the gates. The player stands
 /// either between two rows or inside one, where every gate of the row holds members; the rows add
 /// nothing, so the swarm keeps its size. The baseline is the floor: the same ring arithmetic and
-/// smoothing on bare arrays of positions, with a test of every member against every gate box.
+/// smoothing on bare arrays of positions, with a test of every member against every gate box. The
+/// tighter floor keeps what the game keeps and tests only what it must: the ring places worked out
+/// once, each member's spin, and one box round the whole swarm to find the gates near it, whose boxes
+/// alone are tested. The setup checks that it moves and turns every member to the same bits as the step.
 /// </summary>
 [MemoryDiagnoser]
 public class SwarmStepBench
@@ -22,6 +25,7 @@ public class SwarmStepBench
     readonly Vector3[] bare = new Vector3[Members];
     Vector3 bareContainer;
     (Vector3 min, Vector3 max)[] gateBoxes = null!;
+    readonly SwarmFloor tight = new();
 
     [Params(false, true)]
     public bool insideGateRow;
@@ -36,6 +40,10 @@ public class SwarmStepBench
         gateBoxes = world.FindAll<BoxVolume>().Where(box => box.isTrigger).Select(Bounds).ToArray();
         for (int i = 0; i < Members; i++) bare[i] = player.arrows[i].transform.localPosition;
         bareContainer = player.container.position;
+        tight.Keep(player, world.FindAll<BoxVolume>().Where(box => box.isTrigger));
+        tight.Step(player);
+        world.Step(0.02f);
+        tight.CheckSameAs(player);
     }
 
     static (Vector3, Vector3) Bounds(BoxVolume box)
@@ -77,6 +85,10 @@ public class SwarmStepBench
         }
         return hits;
     }
+
+    /// <summary>Kept ring places, each member's spin and a one-box search for the gates near the swarm, on bare arrays.</summary>
+    [Benchmark]
+    public int TightLoop() => tight.Step(player);
 
     [Benchmark]
     public void PhysicsStep() => world.Step(0.02f);
