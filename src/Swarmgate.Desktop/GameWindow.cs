@@ -5,6 +5,7 @@ using Swarmgate.Desktop.Rendering;
 using Swarmgate.Desktop.Sound;
 using Swarmgate.Desktop.Text;
 using Swarmgate.Engine;
+using Swarmgate.Headless;
 
 namespace Swarmgate.Desktop;
 
@@ -18,10 +19,11 @@ sealed class GameWindow : IDisposable
     public const string Title = "Swarmgate";
     const int StartWidth = 540, StartHeight = 960;
     public const int FrameRate = 60;
-    const float FixedStep = 1f / FrameRate;
+    public const float FixedStep = 1f / FrameRate;
     const double PollInterval = 0.001;
 
     readonly HostOptions options;
+    readonly HeadlessHost host;
     readonly World world;
     readonly RaylibInput input = new();
     readonly Renderer renderer;
@@ -32,19 +34,20 @@ sealed class GameWindow : IDisposable
     bool focused;
 
     /// <summary>Opens the window; null when it cannot be opened (no display or no OpenGL 3.3).</summary>
-    public static GameWindow? Open(HostOptions options, World world, RaylibSound sound, HostReplay replay)
+    public static GameWindow? Open(HostOptions options, HeadlessHost host, RaylibSound sound, HostReplay replay)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         FontSet.Prepare(); // while the window opens
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Pictures.KeepRaylibsOwnAway(() => Raylib.InitWindow(StartWidth, StartHeight, Title));
-        return Raylib.IsWindowReady() ? new GameWindow(options, world, sound, replay) : null;
+        return Raylib.IsWindowReady() ? new GameWindow(options, host, sound, replay) : null;
     }
 
-    GameWindow(HostOptions options, World world, RaylibSound sound, HostReplay replay)
+    GameWindow(HostOptions options, HeadlessHost host, RaylibSound sound, HostReplay replay)
     {
         this.options = options;
-        this.world = world;
+        this.host = host;
+        world = host.world;
         this.sound = sound;
         this.replay = replay;
         Raylib.SetWindowMinSize(StartWidth / 3, StartHeight / 3);
@@ -57,12 +60,13 @@ sealed class GameWindow : IDisposable
     /// <summary>Plays the loaded scene until the window closes, the game asks to quit or the frame count is reached; the exit code.</summary>
     public int Run()
     {
-        for (int frame = 1; ; frame++)
+        while (true)
         {
-            if (replay.IsOver(frame)) return replay.Finish(world) ? 0 : 1;
-            replay.TakeInput(world, frame, input.Read, TrackFocus());
-            world.Step(options.frames.HasValue || replay.fixedStep ? FixedStep : Raylib.GetFrameTime());
-            bool last = world.quitRequested || frame >= options.frames || replay.IsLastFrame(frame) || input.closeRequested;
+            if (replay.input.finished) return replay.Finish(world) ? 0 : 1;
+            if (!replay.input.replaying) input.Read(world.input);
+            if (TrackFocus() is bool paused) host.PauseApp(paused);
+            host.Step(options.frames.HasValue || replay.fixedStep ? FixedStep : Raylib.GetFrameTime());
+            bool last = world.quitRequested || host.frames >= options.frames || replay.input.finished || input.closeRequested;
             bool drawn = DrawFrame(capture: last && options.capture != null);
             input.Collect(); // drawing ends with a poll of the window's events
             if (last) return replay.Finish(world) && drawn ? 0 : 1;

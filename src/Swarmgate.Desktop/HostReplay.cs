@@ -1,35 +1,35 @@
 using Swarmgate.Content;
 using Swarmgate.Engine;
+using Swarmgate.Headless;
 
 namespace Swarmgate.Desktop;
 
 /// <summary>
-/// Where the window's input comes from and where it goes: the player's own, a replay played back,
-/// or the player's own recorded into a replay. While recording or replaying the game steps a fixed
-/// 1/60 s a frame and keeps its settings in memory, starting from none, so that a run neither
-/// depends on nor changes the player's saved progress.
+/// The run the command line asks for and where its input comes from: the player's own, a replay
+/// played back, or the player's own recorded into a replay. While recording or replaying the game
+/// steps a fixed 1/60 s a frame and keeps its settings in memory, starting from none, so that a run
+/// neither depends on nor changes the player's saved progress.
 /// </summary>
 sealed class HostReplay
 {
     readonly string? recordPath;
-    readonly Replay? recording;
-    readonly Replay? playing;
 
-    HostReplay(string scene, int? seed, string? recordPath, Replay? recording, Replay? playing)
+    HostReplay(string scene, int? seed, InputSource input, string? recordPath = null, int? levelSeed = null)
     {
         this.scene = scene;
         this.seed = seed;
+        this.input = input;
         this.recordPath = recordPath;
-        this.recording = recording;
-        this.playing = playing;
+        this.levelSeed = levelSeed;
     }
 
     public string scene { get; }
     public int? seed { get; }
     /// <summary>The seed a replayed run's first level planned its gates from, when not its own.</summary>
-    public int? levelSeed => playing?.levelSeed;
+    public int? levelSeed { get; }
+    public InputSource input { get; }
     /// <summary>Whether the run may read and write the player's stored settings.</summary>
-    public bool keepsSettings => recording == null && playing == null;
+    public bool keepsSettings => input.recording == null && !input.replaying;
     /// <summary>Whether each frame steps a fixed 1/<see cref="GameWindow.FrameRate"/> s.</summary>
     public bool fixedStep => !keepsSettings;
 
@@ -37,11 +37,12 @@ sealed class HostReplay
     public static bool TryStart(HostOptions options, out HostReplay run, out string error)
     {
         error = "";
-        run = new HostReplay(options.scene ?? GameScenes.First, options.seed, null, null, null);
+        string scene = options.scene ?? GameScenes.First;
+        run = new HostReplay(scene, options.seed, InputSource.Live());
         if (options.record != null)
         {
             int seed = options.seed ?? Random.Shared.Next();
-            run = new HostReplay(run.scene, seed, options.record, new Replay(run.scene, seed, GameWindow.FrameRate, GameBuild.Fingerprint), null);
+            run = new HostReplay(scene, seed, InputSource.Recording(new Replay(scene, seed, GameWindow.FrameRate, GameBuild.Fingerprint)), options.record);
         }
         if (options.replay == null) return true;
         try
@@ -49,7 +50,7 @@ sealed class HostReplay
             var replay = Replay.Load(options.replay);
             replay.CheckBuild(GameBuild.Fingerprint);
             replay.CheckFrameRate(GameWindow.FrameRate);
-            run = new HostReplay(replay.scene, replay.seed, null, null, replay);
+            run = new HostReplay(replay.scene, replay.seed, InputSource.Replaying(replay), levelSeed: replay.levelSeed);
             return true;
         }
         catch (ReplayException e)
@@ -59,35 +60,12 @@ sealed class HostReplay
         }
     }
 
-    /// <summary>Whether a replay is being played and has no frame <paramref name="frame"/> (counted from 1).</summary>
-    public bool IsOver(int frame) => playing != null && frame > playing.frames.Count;
-
-    public bool IsLastFrame(int frame) => playing != null && frame >= playing.frames.Count;
-
-    /// <summary>
-    /// Puts frame <paramref name="frame"/>'s input in place, from the replay or from <paramref name="read"/>,
-    /// and hands the world the app pause that goes with it: the replay's, or <paramref name="focusChange"/>.
-    /// </summary>
-    public void TakeInput(World world, int frame, Action<InputState> read, bool? focusChange)
-    {
-        bool? pause = focusChange;
-        if (playing != null)
-        {
-            var input = playing.frames[frame - 1];
-            input.ApplyTo(world.input);
-            pause = input.appPaused;
-        }
-        else read(world.input);
-        if (pause is bool paused) world.SetAppPaused(paused);
-        recording?.frames.Add(InputFrame.Capture(world.input, pause));
-    }
-
     /// <summary>Saves the recording, if any, and prints the digest of a recorded or replayed run; false if the recording could not be saved.</summary>
     public bool Finish(World world)
     {
         if (keepsSettings) return true;
         bool saved = true;
-        if (recording != null)
+        if (input.recording is { } recording)
         {
             try
             {

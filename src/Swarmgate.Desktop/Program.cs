@@ -1,6 +1,7 @@
 using Swarmgate.Content;
 using Swarmgate.Desktop.Sound;
 using Swarmgate.Engine;
+using Swarmgate.Headless;
 
 namespace Swarmgate.Desktop;
 
@@ -33,7 +34,8 @@ public static class Program
         }
         if (!TryChooseDataFolder(options, replay, out var dataDirectory)) return 2;
         var sound = new RaylibSound();
-        var world = new World(new WorldOptions { dataDirectory = dataDirectory, seed = replay.seed, sound = sound });
+        using var host = new HeadlessHost(new WorldOptions { dataDirectory = dataDirectory, seed = replay.seed, sound = sound }, GameWindow.FixedStep, replay.input);
+        var world = host.world;
         LevelPlans.Register(world, replay.scene, replay.levelSeed);
         string scene = replay.scene;
         if (!world.scenes.Exists(scene))
@@ -49,7 +51,7 @@ public static class Program
             Console.Error.WriteLine(probed.reason);
             return 1;
         }
-        using var window = GameWindow.Open(options, world, sound, replay);
+        using var window = GameWindow.Open(options, host, sound, replay);
         if (window == null)
         {
             Console.Error.WriteLine("The window could not be opened: this needs a display with OpenGL 3.3 or later.");

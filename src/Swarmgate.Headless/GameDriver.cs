@@ -7,9 +7,9 @@ namespace Swarmgate.Headless;
 
 /// <summary>
 /// Runs a scene headless the way the window would: a world with a seed, stepped a fixed frame at a
-/// time, and fed input as a player gives it (taps on buttons by name, a finger dragging, keys).
-/// Every frame goes through <see cref="Step()"/>, so whatever it is handed before a frame is the
-/// whole of that frame's input.
+/// time by a <see cref="HeadlessHost"/>, and fed input as a player gives it (taps on buttons by name,
+/// a finger dragging, keys) or as a replay gives it back. Every frame goes through <see cref="Step()"/>,
+/// so whatever it is handed before a frame is the whole of that frame's input.
 /// </summary>
 public sealed class GameDriver : IDisposable
 {
@@ -17,15 +17,16 @@ public sealed class GameDriver : IDisposable
     public const int ScreenWidth = 540, ScreenHeight = 960;
     const int TapFinger = 9;
 
+    readonly HeadlessHost host;
     readonly string? ownDataFolder;
 
-    public World world { get; }
+    public World world => host.world;
     public string scene { get; }
     public int seed { get; }
     /// <summary>Seconds of game time each frame steps.</summary>
-    public float frame { get; }
+    public float frame => host.frame;
     /// <summary>Frames stepped since the scene was loaded.</summary>
-    public int frames { get; private set; }
+    public int frames => host.frames;
     public Finger finger { get; }
 
     /// <summary>The titles of the panels in the order they were shown, starting with the one shown at the first frame.</summary>
@@ -37,33 +38,34 @@ public sealed class GameDriver : IDisposable
     public int frameRate => (int)MathF.Round(1 / frame);
 
     /// <summary>Every frame's input since <see cref="StartRecording"/>, with the scene and seed it began on.</summary>
-    public Replay? recording { get; private set; }
+    public Replay? recording => host.input.recording;
 
-    bool? appPause;
+    /// <summary>Whether the frames of the replay the driver was given have all been played.</summary>
+    public bool replayOver => host.input.finished;
 
     /// <summary>
     /// Loads <paramref name="scene"/> in a new world. The game's scenes are registered unless
     /// <paramref name="register"/> registers others; settings live in a folder of the driver's own
-    /// (removed on dispose) unless <paramref name="dataDirectory"/> names one to keep.
+    /// (removed on dispose) unless <paramref name="dataDirectory"/> names one to keep. Input is the
+    /// driver's taps, drags and keys unless <paramref name="input"/> is a replay to play back.
     /// </summary>
-    public GameDriver(string scene, int seed = 1, float frame = DefaultFrame, Action<World>? register = null, string? dataDirectory = null)
+    public GameDriver(string scene, int seed = 1, float frame = DefaultFrame, Action<World>? register = null, string? dataDirectory = null,
+        InputSource? input = null)
     {
-        ProcessState.Reset();
         if (dataDirectory == null) dataDirectory = ownDataFolder = Directory.CreateTempSubdirectory("swarmgate-run-").FullName;
-        world = new World(new WorldOptions { seed = seed, dataDirectory = dataDirectory, log = _ => { } });
+        host = new HeadlessHost(new WorldOptions { seed = seed, dataDirectory = dataDirectory, log = _ => { } }, frame, input);
         world.input.screenWidth = ScreenWidth;
         world.input.screenHeight = ScreenHeight;
         (register ?? GameScenes.Register)(world);
         this.scene = scene;
         this.seed = seed;
-        this.frame = frame;
         finger = new Finger(this);
         world.scenes.LoadImmediate(scene);
     }
 
     public void Dispose()
     {
-        ProcessState.Reset();
+        host.Dispose();
         if (ownDataFolder != null) Directory.Delete(ownDataFolder, recursive: true);
     }
 
@@ -75,11 +77,7 @@ public sealed class GameDriver : IDisposable
 
     public void Step()
     {
-        recording?.frames.Add(InputFrame.Capture(world.input, appPause));
-        if (appPause is bool paused) world.SetAppPaused(paused);
-        appPause = null;
-        world.Step(frame);
-        frames++;
+        host.Step();
         NotePanel();
     }
 
@@ -151,19 +149,11 @@ public sealed class GameDriver : IDisposable
     public void StartRecording(int? levelSeed = null)
     {
         if (frames > 0) throw new InvalidOperationException("A recording starts before the first frame, or its replay would begin elsewhere.");
-        recording = new Replay(scene, seed, frameRate, GameBuild.Fingerprint, levelSeed);
-    }
-
-    /// <summary>Steps one recorded frame: its input, and its pause or resume of the app.</summary>
-    public void Play(InputFrame input)
-    {
-        input.ApplyTo(world.input);
-        appPause = input.appPaused;
-        Step();
+        host.input = InputSource.Recording(new Replay(scene, seed, frameRate, GameBuild.Fingerprint, levelSeed));
     }
 
     /// <summary>Pauses or resumes the app before the next frame, as losing or regaining the window's focus does.</summary>
-    public void PauseApp(bool paused) => appPause = paused;
+    public void PauseApp(bool paused) => host.PauseApp(paused);
 
     /// <summary>Presses a key for one frame.</summary>
     public void PressKey(Key key)

@@ -12,8 +12,9 @@ public static class ReplayRun
         replay.CheckBuild(GameBuild.Fingerprint);
         replay.CheckFrameRate(frameRate);
         CheckScene(replay.scene);
-        using var driver = new GameDriver(replay.scene, replay.seed, 1f / frameRate, w => LevelPlans.Register(w, replay.scene, replay.levelSeed));
-        foreach (var frame in replay.frames) driver.Play(frame);
+        using var driver = new GameDriver(replay.scene, replay.seed, 1f / frameRate, w => LevelPlans.Register(w, replay.scene, replay.levelSeed),
+            input: InputSource.Replaying(replay));
+        while (!driver.replayOver) driver.Step();
         return RunDigest.Of(driver.world);
     }
 

@@ -20,6 +20,9 @@ public sealed partial class RotateControl
     /// <summary>Shared by every roll controller; each listens while it exists.</summary>
     public static event Action<SwipeData>? OnSwipe;
 
+    /// <summary>For a host that drops a world without tearing it down: its controllers stop listening.</summary>
+    internal static void ForgetSwipeListeners() => OnSwipe = null;
+
     /// <summary>This controller's listener, made with it, so that starting to listen allocates nothing.</summary>
     Action<SwipeData>? listener;
 

@@ -24,6 +24,9 @@ public class GameManager : Behaviour
 
     public override void OnCreate() => instance = this;
 
+    /// <summary>For a host that drops a world: the next world starts with no run manager of the last.</summary>
+    internal static void ForgetInstance() => instance = null!;
+
     /// <summary>
     /// Hands the player the horizontal drag made since the last physics step, in thousandths of the
     /// screen width: frames and physics steps do not keep the same pace, so each frame's drag is
