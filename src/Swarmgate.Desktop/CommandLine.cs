@@ -44,9 +44,16 @@ public static class CommandLine
 
     static bool IsValueOption(string name) => name is "--scene" or "--seed" or "--data-dir" or "--frames" or "--capture" or "--record" or "--replay";
 
+    static bool NamesAPlace(string name) => name is "--data-dir" or "--capture" or "--record" or "--replay";
+
     static bool TryApply(ref HostOptions options, string name, string value, out string error)
     {
         error = "";
+        if (NamesAPlace(name) && string.IsNullOrWhiteSpace(value))
+        {
+            error = $"{name} needs a {(name == "--data-dir" ? "folder" : "file")} name, not an empty one.";
+            return false;
+        }
         switch (name)
         {
             case "--scene":

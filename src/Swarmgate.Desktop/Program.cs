@@ -27,11 +27,7 @@ public static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
-        if (options.capture != null && !CaptureFile.CanWrite(options.capture, out error))
-        {
-            Console.Error.WriteLine($"--capture: {error}");
-            return 2;
-        }
+        if (!CanSave("--capture", options.capture, "a picture") || !CanSave("--record", options.record, "a replay")) return 2;
         if (!TryChooseDataFolder(options, replay, out var dataDirectory)) return 2;
         var sound = new RaylibSound();
         using var host = new HeadlessHost(new WorldOptions { dataDirectory = dataDirectory, seed = replay.seed, sound = sound }, GameWindow.FixedStep, replay.input);
@@ -58,6 +54,14 @@ public static class Program
             return 1;
         }
         return window.Run();
+    }
+
+    /// <summary>Checks before play that what the run saves when it ends can be saved there, so that a long run does not end in a lost file.</summary>
+    static bool CanSave(string option, string? path, string what)
+    {
+        if (path == null || WritePlace.ProblemWithFile(path) is not { } reason) return true;
+        Console.Error.WriteLine($"{option}: cannot save {what} to {path}: {reason}");
+        return false;
     }
 
     /// <summary>

@@ -6,6 +6,10 @@ public class HostExitTests
     [InlineData(2, "No scene is called 'Nowhere'. Known scenes: ", "--scene", "Nowhere")]
     [InlineData(2, "--frames needs a whole number", "--frames", "none")]
     [InlineData(2, "Unknown option '--fullscreen'", "--fullscreen")]
+    [InlineData(2, "--replay needs a file name, not an empty one.", "--replay", "")]
+    [InlineData(2, "--record needs a file name, not an empty one.", "--record", "")]
+    [InlineData(2, "--data-dir needs a folder name, not an empty one.", "--data-dir", "")]
+    [InlineData(2, "--data-dir needs a folder name, not an empty one.", "--data-dir", " ")]
     public void BadCommandLinesExitWithCodeTwoAndSayWhy(int code, string message, params string[] args)
     {
         var result = DesktopProcess.Run(args);

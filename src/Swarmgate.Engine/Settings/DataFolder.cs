@@ -18,17 +18,9 @@ public static class DataFolder
             problem = "There is no user data folder to keep the settings in (HOME is not set).";
             return null;
         }
-        try
-        {
-            Directory.CreateDirectory(folder);
-            using (File.Create(Path.Combine(folder, Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose)) { }
-            return folder;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            problem = $"The settings folder {folder} cannot be written: {e.Message.TrimEnd('.')}.";
-            return null;
-        }
+        if (WritePlace.ProblemWithFolder(folder) is not { } reason) return folder;
+        problem = $"The settings folder {folder} cannot be written: {reason}.";
+        return null;
     }
 
     static string Choose(string? option)

@@ -78,12 +78,19 @@ public sealed class StartUpTests : IDisposable
     [InlineData("--capture: cannot save a picture to", "--capture", "{folder}/file/shot.png")]
     [InlineData("--capture: cannot save a picture to", "--capture", "/proc/swarmgate/shot.png")]
     [InlineData("--capture: cannot save a picture to", "--capture", "{folder}/taken.png")]
+    [InlineData("--record: cannot save a replay to", "--record", "{folder}/file/run.json")]
+    [InlineData("--record: cannot save a replay to", "--record", "{folder}/taken.png")]
+    [InlineData("--record: cannot save a replay to", "--record", "/proc/run.json")]
+    [InlineData("--record: cannot save a replay to", "--record", "/proc/swarmgate/run.json")]
+    [InlineData("--record: cannot save a replay to", "--record", "/sys/run.json")]
+    [InlineData("--record: cannot save a replay to", "--record", "{folder}/fifo")]
     [InlineData("--data-dir: The settings folder", "--data-dir", "{folder}/file")]
     [InlineData("--data-dir: The settings folder", "--data-dir", "{folder}/file/saves")]
-    public void A_capture_or_data_folder_that_cannot_be_used_is_said_before_play(string message, string option, string path)
+    public void A_capture_recording_or_data_folder_that_cannot_be_used_is_said_before_play(string message, string option, string path)
     {
         File.WriteAllText(Path.Combine(folder, "file"), "");
         Directory.CreateDirectory(Path.Combine(folder, "taken.png"));
+        using (var make = Process.Start("mkfifo", [Path.Combine(folder, "fifo")])) make.WaitForExit();
 
         var result = GameProcess.Run(Play(option, InFolder(path)), display: null);
 

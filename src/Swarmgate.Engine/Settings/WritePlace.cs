@@ -1,0 +1,48 @@
+namespace Swarmgate.Engine;
+
+/// <summary>
+/// Checks, before a long run, that what it will save at its end can be saved where it was asked
+/// for: the folder is made if it is missing, a scratch file is written in it and removed, and a
+/// file already there must allow writing.
+/// </summary>
+public static class WritePlace
+{
+    /// <summary>Why files cannot be written in <paramref name="folder"/>, or null when they can.</summary>
+    public static string? ProblemWithFolder(string folder)
+    {
+        try
+        {
+            if (string.IsNullOrWhiteSpace(folder)) return "no folder is named";
+            Directory.CreateDirectory(folder);
+            using (File.Create(Path.Combine(folder, Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return e.Message.TrimEnd('.');
+        }
+    }
+
+    /// <summary>Why <paramref name="file"/> cannot be written, or null when it can; a file that is there already must be a regular one that may be written.</summary>
+    public static string? ProblemWithFile(string file)
+    {
+        if (string.IsNullOrWhiteSpace(file)) return "no file is named";
+        if (Directory.Exists(file)) return "it is a folder";
+        if (File.Exists(file) && ProblemWithExisting(file) is { } problem) return problem;
+        return ProblemWithFolder(Path.GetDirectoryName(Path.GetFullPath(file))!);
+    }
+
+    static string? ProblemWithExisting(string file)
+    {
+        if (!FileKind.IsRegularFile(file)) return "it is not a regular file"; // opening a FIFO to write would wait for a reader
+        try
+        {
+            using (new FileStream(file, FileMode.Open, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message.TrimEnd('.');
+        }
+    }
+}
