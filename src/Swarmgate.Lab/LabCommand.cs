@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Swarmgate.Engine;
 using Swarmgate.Headless;
 
 namespace Swarmgate.Lab;
@@ -7,10 +8,17 @@ namespace Swarmgate.Lab;
 /// <summary>Plays the chosen levels with the chosen bots over the seeds on every core, and reports on each level.</summary>
 public static class LabCommand
 {
+    const string ReportFile = "lab.json";
+
     public static int Run(LabOptions options, TextWriter output, TextWriter errors)
     {
         var levels = options.levels.Count > 0 ? options.levels.Select(LabLevel.Of).ToList() : LabLevel.All;
         var bots = options.bots.Count > 0 ? options.bots : Bot.All.Select(b => b.name).ToList();
+        if (ProblemWithReport(options.output, levels) is { } problem)
+        {
+            errors.WriteLine($"--out: {problem}");
+            return 2;
+        }
         var jobs = Jobs(levels, bots, options.seeds);
         int workers = Math.Min(options.workers, Math.Max(1, jobs.Count));
         errors.WriteLine($"Playing {jobs.Count} runs ({levels.Count} levels x {bots.Count} bots x {options.seeds} seeds) on {workers} workers.");
@@ -39,10 +47,19 @@ public static class LabCommand
          from seed in Enumerable.Range(1, seeds)
          select new Job(level.name, bot, seed)).ToList();
 
+    /// <summary>Checks before the runs that the report and every level's chart can be written, so that hours of play do not end in a failed save.</summary>
+    static string? ProblemWithReport(string folder, IEnumerable<LabLevel> levels)
+    {
+        foreach (var file in levels.Select(l => ChartWriter.FileName(l.name)).Prepend(ReportFile))
+            if (WritePlace.ProblemWithFile(Path.Combine(folder, file)) is { } reason)
+                return $"cannot write the report to {Path.Combine(folder, file)}: {reason}";
+        return null;
+    }
+
     static void Write(LabReport report, string folder, TextWriter output)
     {
         Directory.CreateDirectory(folder);
-        string json = Path.Combine(folder, "lab.json");
+        string json = Path.Combine(folder, ReportFile);
         File.WriteAllText(json, JsonSerializer.Serialize(report, LabJson.Report));
         var charts = report.levels.Where(l => l.runs.Count > 0).Select(l => ChartWriter.Write(l, folder)).ToList();
         output.WriteLine($"{report.levels.Sum(l => l.runs.Count)} runs on {report.workers} workers ({report.cores} cores) in {report.elapsedSeconds:0.0} s.");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Swarmgate.Engine;
 using Swarmgate.Game;
 using Swarmgate.Headless;
 
@@ -46,9 +47,9 @@ public static class LabCommandLine
         error = "";
         switch (name)
         {
-            case "--seeds" when TryCount(value, out int seeds): options = options with { seeds = seeds }; return true;
-            case "--workers" when TryCount(value, out int workers): options = options with { workers = workers }; return true;
-            case "--frame-rate" when TryCount(value, out int rate): options = options with { frameRate = rate }; return true;
+            case "--seeds" when TryCount(value, LabOptions.MaxSeeds, out int seeds): options = options with { seeds = seeds }; return true;
+            case "--workers" when TryCount(value, LabOptions.MaxWorkers, out int workers): options = options with { workers = workers }; return true;
+            case "--frame-rate" when TryCount(value, Replay.MaxFrameRate, out int rate): options = options with { frameRate = rate }; return true;
             case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed):
                 options = options with { seed = seed };
                 return true;
@@ -56,7 +57,10 @@ public static class LabCommandLine
                 error = $"--seed needs an integer, not '{value}'.";
                 return false;
             case "--seeds" or "--workers" or "--frame-rate":
-                error = $"{name} needs a whole number of at least 1, not '{value}'.";
+                error = $"{name} needs a whole number from 1 to {CeilingOf(name)}, not '{value}'.";
+                return false;
+            case "--out" or "--record" or "--replay" when string.IsNullOrWhiteSpace(value):
+                error = $"{name} needs a {(name == "--out" ? "folder" : "file")} name, not an empty one.";
                 return false;
             case "--levels": return TryLevels(ref options, value, out error);
             case "--bots": return TryBots(ref options, value, out error);
@@ -69,25 +73,44 @@ public static class LabCommandLine
         }
     }
 
-    static bool TryCount(string value, out int count) =>
-        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count >= 1;
+    static bool TryCount(string value, int ceiling, out int count) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count >= 1 && count <= ceiling;
+
+    static int CeilingOf(string name) => name switch
+    {
+        "--seeds" => LabOptions.MaxSeeds,
+        "--workers" => LabOptions.MaxWorkers,
+        _ => Replay.MaxFrameRate,
+    };
 
     static bool TryLevels(ref LabOptions options, string value, out string error)
     {
-        var names = Split(value).Select(n => int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out int number) ? Levels.NameOf(number) : n.ToUpperInvariant()).ToList();
-        var unknown = names.FirstOrDefault(n => !Levels.IsLevel(n));
-        error = unknown == null ? "" : $"There is no level '{unknown}'; the levels are L1 to L{Levels.Count}.";
-        if (unknown == null) options = options with { levels = names.Distinct().ToList() };
-        return unknown == null;
+        var names = new List<string>();
+        foreach (var item in Split(value))
+            if (!TryLevel(item, names, out error)) return false;
+        error = names.Count == 0 ? $"--levels needs at least one level, not '{value}'." : "";
+        if (names.Count > 0) options = options with { levels = names.Distinct().ToList() };
+        return names.Count > 0;
+    }
+
+    /// <summary>Adds the level that one item of --levels names: a number or a name.</summary>
+    static bool TryLevel(string item, List<string> names, out string error)
+    {
+        string name = int.TryParse(item, NumberStyles.None, CultureInfo.InvariantCulture, out int number) ? Levels.NameOf(number) : item.ToUpperInvariant();
+        bool known = Levels.IsLevel(name);
+        error = known ? "" : $"There is no level '{name}'; the levels are L1 to L{Levels.Count}.";
+        if (known) names.Add(name);
+        return known;
     }
 
     static bool TryBots(ref LabOptions options, string value, out string error)
     {
         var names = Split(value).Select(n => n.ToLowerInvariant()).ToList();
         var unknown = names.FirstOrDefault(n => Bot.Named(n) == null);
-        error = unknown == null ? "" : $"There is no bot '{unknown}'; the bots are {string.Join(", ", Bot.All)}.";
-        if (unknown == null) options = options with { bots = names.Distinct().ToList() };
-        return unknown == null;
+        error = unknown != null ? $"There is no bot '{unknown}'; the bots are {string.Join(", ", Bot.All)}."
+            : names.Count == 0 ? $"--bots needs at least one bot, not '{value}'; the bots are {string.Join(", ", Bot.All)}." : "";
+        if (error.Length == 0) options = options with { bots = names.Distinct().ToList() };
+        return error.Length == 0;
     }
 
     static IEnumerable<string> Split(string value) => value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);

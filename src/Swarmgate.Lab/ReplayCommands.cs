@@ -15,6 +15,11 @@ public static class ReplayCommands
             errors.WriteLine("--record plays one run: name one level with --levels and one bot with --bots.");
             return 2;
         }
+        if (WritePlace.ProblemWithFile(options.record!) is { } problem)
+        {
+            errors.WriteLine($"--record: cannot save a replay to {options.record}: {problem}");
+            return 2;
+        }
         string level = options.levels[0];
         using var driver = new GameDriver(level, options.seed, register: LabLevel.Of(level).Scenes(options.seed));
         driver.StartRecording(levelSeed: options.seed);

@@ -31,14 +31,47 @@ public sealed class LabCommandTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { "--seeds", "0" }, "--seeds needs a whole number of at least 1, not '0'.")]
+    [InlineData(new[] { "--seeds", "0" }, "--seeds needs a whole number from 1 to 10000, not '0'.")]
+    [InlineData(new[] { "--seeds", "2147483647" }, "--seeds needs a whole number from 1 to 10000, not '2147483647'.")]
+    [InlineData(new[] { "--workers", "100000" }, "--workers needs a whole number from 1 to ")]
     [InlineData(new[] { "--levels", "L10" }, "There is no level 'L10'; the levels are L1 to L9.")]
+    [InlineData(new[] { "--levels", "" }, "--levels needs at least one level, not ''.")]
+    [InlineData(new[] { "--levels", " , " }, "--levels needs at least one level, not ' , '.")]
     [InlineData(new[] { "--bots", "clever" }, "There is no bot 'clever'; the bots are best, worst, random, hands-off.")]
+    [InlineData(new[] { "--bots", "," }, "--bots needs at least one bot, not ','; the bots are best, worst, random, hands-off.")]
     [InlineData(new[] { "--fast" }, "Unknown option '--fast'.")]
     [InlineData(new[] { "--out" }, "--out needs a value.")]
+    [InlineData(new[] { "--out", "" }, "--out needs a folder name, not an empty one.")]
+    [InlineData(new[] { "--record", "" }, "--record needs a file name, not an empty one.")]
+    [InlineData(new[] { "--replay", "" }, "--replay needs a file name, not an empty one.")]
     public void A_bad_argument_is_refused_with_what_was_wrong(string[] args, string message)
     {
         Assert.False(LabCommandLine.TryParse(args, out _, out var error));
-        Assert.Equal(message, error);
+        Assert.StartsWith(message, error);
+    }
+
+    [Fact]
+    public void Workers_are_allowed_up_to_one_per_core()
+    {
+        Assert.True(LabCommandLine.TryParse(["--workers", $"{Environment.ProcessorCount}"], out var options, out _));
+        Assert.Equal(Environment.ProcessorCount, options.workers);
+        Assert.False(LabCommandLine.TryParse(["--workers", $"{Environment.ProcessorCount + 1}"], out _, out _));
+    }
+
+    [Theory]
+    [InlineData("file/out", null)]
+    [InlineData("out", "out/lab.json")]
+    [InlineData("out", "out/L2.png")]
+    public void A_report_folder_that_cannot_be_written_is_refused_before_any_run(string output, string? folderInTheWay)
+    {
+        File.WriteAllText(Path.Combine(folder, "file"), "");
+        if (folderInTheWay != null) Directory.CreateDirectory(Path.Combine(folder, folderInTheWay));
+        var errors = new StringWriter();
+
+        int code = LabCommand.Run(new LabOptions { output = Path.Combine(folder, output), levels = ["L1", "L2"] }, TextWriter.Null, errors);
+
+        Assert.Equal(2, code);
+        Assert.StartsWith("--out: cannot write the report to ", errors.ToString());
+        Assert.DoesNotContain("Playing", errors.ToString());
     }
 }

@@ -32,6 +32,17 @@ public sealed partial class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_recording_that_could_not_be_saved_is_refused_before_the_run_is_played()
+    {
+        var errors = new StringWriter();
+
+        int code = ReplayCommands.Record(new LabOptions { record = folder, levels = ["L1"], bots = ["best"] }, TextWriter.Null, errors);
+
+        Assert.Equal(2, code);
+        Assert.Equal($"--record: cannot save a replay to {folder}: it is a folder", errors.ToString().Trim());
+    }
+
+    [Fact]
     public void Keys_a_pause_and_typing_are_played_back_as_they_were_given()
     {
         string path = Path.Combine(folder, "keys.json");

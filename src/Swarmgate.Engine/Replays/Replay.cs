@@ -7,6 +7,9 @@ namespace Swarmgate.Engine;
 /// </summary>
 public sealed class Replay(string scene, int seed, int frameRate, string? build, int? levelSeed = null)
 {
+    /// <summary>The fastest a run is stepped at; a replay's own rate above it is a damaged file.</summary>
+    public const int MaxFrameRate = 1000;
+
     public string scene { get; } = scene;
     public int seed { get; } = seed;
     public int frameRate { get; } = frameRate;

@@ -54,7 +54,7 @@ static class ReplayFile
         var file = Parse(path);
         if (file.format != Format) throw new ReplayException($"{path} is not a Swarmgate replay.");
         if (file.version != Version) throw new ReplayException($"{path} is a replay of format version {file.version}; this build plays version {Version}.");
-        if (file.frameRate is not (>= 1 and <= 1000)) throw Damaged(path, $"its frame rate {file.frameRate} is not one a run is played at");
+        if (file.frameRate is not (>= 1 and <= Replay.MaxFrameRate)) throw Damaged(path, $"its frame rate {file.frameRate} is not one a run is played at");
         if (string.IsNullOrEmpty(file.scene)) throw Damaged(path, "it names no scene");
         if (file.frames == null || file.frameCount is not (>= 0 and <= MaxFrames)) throw Damaged(path, "it holds no list of frames");
         var replay = new Replay(file.scene, file.seed, file.frameRate, file.build, file.levelSeed);

@@ -14,6 +14,8 @@ public static class ChartWriter
     static readonly Color Won = Color.FromHex("#2F9E44"), Lost = Color.FromHex("#E03131"), Median = Color.FromHex("#343A40");
     static readonly Color[] BotColors = [Color.FromHex("#1971C2"), Color.FromHex("#E8590C"), Color.FromHex("#9C36B5"), Color.FromHex("#868E96")];
 
+    public static string FileName(string level) => level + ".png";
+
     public static string Write(LevelSummary level, string folder)
     {
         var chart = new Multiplot();
@@ -21,7 +23,7 @@ public static class ChartWriter
         chart.Layout = new ScottPlot.MultiplotLayouts.Columns();
         DrawCounts(chart.GetPlot(0), level);
         DrawFinale(chart.GetPlot(1), level);
-        string path = Path.Combine(folder, level.level + ".png");
+        string path = Path.Combine(folder, FileName(level.level));
         chart.SavePng(path, Width, Height);
         return path;
     }
