@@ -10,11 +10,11 @@ public static class LabCommandLine
 {
     public const string Usage = """
         Usage: Swarmgate.Lab [options]
-          --seeds N          play every level with every bot on seeds 1 to N (default 10)
+          --seeds N          play every level with every bot on seeds 1 to N (default 10, at most 10000)
           --levels L1,L5     only these levels (default: all nine)
           --bots best,worst  only these bots: best, worst, random, hands-off (default: all)
           --out DIR          write the report (lab.json) and a chart per level there (default lab-results)
-          --workers N        worker processes to play on (default: one per core)
+          --workers N        worker processes to play on (default and most: one per core)
           --record FILE      play one level with one bot (--levels, --bots, --seed) and save its replay
           --seed N           the seed --record plays on (default 1)
           --replay FILE      play a replay headless and print the digest of its final state
