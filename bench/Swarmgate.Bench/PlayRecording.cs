@@ -11,6 +11,8 @@ namespace Swarmgate.Bench;
 /// </summary>
 sealed class PlayRecording
 {
+    readonly Replay replay;
+
     public string scene { get; }
     public IReadOnlyList<InputFrame> frames { get; }
     /// <summary>The first frame that takes a player's input: the press on Play, or the key on the puzzle's title.</summary>
@@ -20,6 +22,7 @@ sealed class PlayRecording
     PlayRecording(string scene, Replay replay)
     {
         this.scene = scene;
+        this.replay = replay;
         frames = replay.frames;
         frame = replay.frame;
         playFrame = replay.frames.FindIndex(input => input.touches.Length > 0 || input.pressed.Length > 0);
@@ -44,13 +47,15 @@ sealed class PlayRecording
     /// <summary>A fresh run of the scene, played up to (not including) <paramref name="end"/>.</summary>
     public GameDriver Start(int end)
     {
-        var driver = new GameDriver(scene, seed: 1);
+        var driver = new GameDriver(scene, seed: 1, input: InputSource.Replaying(replay));
         Play(driver, 0, end);
         return driver;
     }
 
+    /// <summary>Plays the frames from <paramref name="from"/> (where a run from <see cref="Start"/> stands) up to <paramref name="to"/>.</summary>
     public void Play(GameDriver driver, int from, int to)
     {
-        for (int i = from; i < to; i++) driver.Play(frames[i]);
+        if (driver.frames != from) throw new ArgumentException($"The run stands at frame {driver.frames}, not {from}.", nameof(from));
+        for (int i = from; i < to; i++) driver.Step();
     }
 }
