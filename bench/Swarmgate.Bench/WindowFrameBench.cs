@@ -1,11 +1,5 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Raylib_cs;
 using Swarmgate.BareWindow;
-using Swarmgate.Content;
-using Swarmgate.Desktop.Rendering;
-using Swarmgate.Engine;
-using Swarmgate.Game;
 
 namespace Swarmgate.Bench;
 
@@ -18,56 +12,26 @@ namespace Swarmgate.Bench;
 public class WindowFrameBench
 {
     readonly BareScene bare = new();
-    World world = null!;
-    Renderer renderer = null!;
+    GameWindow game = null!;
 
     [GlobalSetup(Target = nameof(BareFrame))]
     public void OpenBare()
     {
-        if (!bare.Open()) throw new InvalidOperationException("No window: run the window benchmarks under a display (xvfb-run).");
+        if (!bare.Open()) throw GameWindow.NoDisplay();
     }
 
     [GlobalSetup(Target = nameof(GameFrame))]
-    public void OpenGame()
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(BareScene.Width, BareScene.Height, "game");
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("No window: run the window benchmarks under a display (xvfb-run).");
-        renderer = new Renderer();
-        world = new World(new WorldOptions { seed = 1, log = _ => { } });
-        world.input.screenWidth = BareScene.Width;
-        world.input.screenHeight = BareScene.Height;
-        GameScenes.Register(world);
-        world.scenes.LoadImmediate("L9");
-        world.Step(1 / 60f);
-        var player = (PlayerAxe)GameManager.instance.player;
-        player.cursorTime = float.MaxValue;
-        player.SetArrows(BareScene.Instances);
-        GameManager.instance.Play();
-        player.transform.position = new Vector3(0, 0, GameManager.instance.spawner.currentLength + 1.01f);
-        for (int i = 0; i < 300; i++) world.Step(1 / 60f);
-    }
+    public void OpenGame() => game = GameWindow.Open(ArenaWorld.Build(BareScene.Instances));
 
     [GlobalCleanup(Target = nameof(BareFrame))]
     public void CloseBare() => bare.Dispose();
 
     [GlobalCleanup(Target = nameof(GameFrame))]
-    public void CloseGame()
-    {
-        renderer.Dispose();
-        Raylib.CloseWindow();
-    }
+    public void CloseGame() => game.Dispose();
 
     [Benchmark(Baseline = true)]
     public void BareFrame() => bare.Frame();
 
     [Benchmark]
-    public void GameFrame()
-    {
-        world.Step(1 / 60f);
-        Raylib.BeginDrawing();
-        renderer.Draw(world);
-        Raylib.EndDrawing();
-    }
+    public void GameFrame() => game.Frame();
 }
