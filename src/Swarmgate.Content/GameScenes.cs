@@ -13,7 +13,7 @@ public static class GameScenes
     {
         Register(world, BootScene.Name, BootScene.Build);
         Register(world, Levels.LoaderScene, LoaderScene.Build);
-        for (int n = 1; n <= Levels.Count; n++) Register(world, Levels.NameOf(n), LevelBuilders.For(n));
+        for (int n = 1; n <= Levels.Made; n++) Register(world, Levels.NameOf(n), LevelBuilders.For(n));
         Register(world, PuzzleScene.Name, PuzzleScene.Build);
     }
 

@@ -97,8 +97,8 @@ public static class LabCommandLine
     static bool TryLevel(string item, List<string> names, out string error)
     {
         string name = int.TryParse(item, NumberStyles.None, CultureInfo.InvariantCulture, out int number) ? Levels.NameOf(number) : item.ToUpperInvariant();
-        bool known = Levels.IsLevel(name);
-        error = known ? "" : $"There is no level '{name}'; the levels are L1 to L{Levels.Count}.";
+        bool known = Levels.NumberOf(name) is > 0 and <= Levels.Made;
+        error = known ? "" : $"There is no level '{name}'; the levels are L1 to L{Levels.Made}.";
         if (known) names.Add(name);
         return known;
     }

@@ -128,7 +128,7 @@ public sealed class LevelScreens
         var fillRect = fill.Add(new UIRect());
         fill.Add(new Image { color = PlayFill, rounded = 14f, raycastTarget = false });
         LevelDot(panel, "This", levelNumber, -350, PlayFill, Color.white);
-        LevelDot(panel, "Next", levelNumber % Levels.Count + 1, 350, BadgeFill, Ink);
+        LevelDot(panel, "Next", Levels.After(levelNumber), 350, BadgeFill, Ink);
         return bar.Add(new Slider { interactable = false, fillRect = fillRect });
     }
 

@@ -92,7 +92,8 @@ public sealed class SettingsDialog
             optionFontSize = 52f,
         });
         var helper = obj.Add(new DropdownHelper());
-        helper.Setup(Enumerable.Range(1, Levels.Count).Select(n => "Level " + n));
+        int furthest = Math.Max(LevelReach.Furthest(world.settings), levelNumber);
+        helper.Setup(Enumerable.Range(1, furthest).Select(n => "Level " + n));
         helper.SetValueWithoutNotify(levelNumber - 1);
         dropdown.onValueChanged = index =>
         {

@@ -8,6 +8,6 @@ public class LevelLoader : Behaviour
     public override void OnActivate()
     {
         var stored = world.settings.GetString(Levels.SettingKey);
-        world.scenes.Load(Levels.IsLevel(stored) ? stored : Levels.First);
+        if (!Levels.IsLevel(stored) || !world.scenes.Load(stored)) world.scenes.Load(Levels.First);
     }
 }

@@ -89,11 +89,12 @@ public class PanelManager : Panel
 
     public void ReloadScene() => world.scenes.Reload();
 
-    /// <summary>Stores the level after the current one (the first after the last) and goes through the loader.</summary>
+    /// <summary>Stores the level after the current one and goes through the loader.</summary>
     public void NextLevel()
     {
         if (Levels.Next(world.scenes.current) is not string next) return;
         world.settings.SetString(Levels.SettingKey, next);
+        LevelReach.Note(world.settings, next);
         LoadScene(Levels.LoaderScene);
     }
 }

@@ -15,5 +15,5 @@ public sealed record LabLevel(string name, Variant variant)
 
     public static LabLevel Of(string name) => new(name, LevelTable.Of(Levels.NumberOf(name)).variant);
 
-    public static IReadOnlyList<LabLevel> All => Enumerable.Range(1, Levels.Count).Select(n => Of(Levels.NameOf(n))).ToList();
+    public static IReadOnlyList<LabLevel> All => Enumerable.Range(1, Levels.Made).Select(n => Of(Levels.NameOf(n))).ToList();
 }

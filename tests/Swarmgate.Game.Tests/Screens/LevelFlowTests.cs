@@ -13,6 +13,7 @@ public class LevelFlowTests
         for (int n = 1; n <= 9; n++) Register<PanelManager>("L" + n);
         Register<PanelManager>("Puzzle");
         Register<PanelManager>("L10");
+        Register<PanelManager>("L999999");
         Register<LevelLoader>("LevelLoader");
         Register<Launcher>("Boot");
     }
@@ -32,7 +33,8 @@ public class LevelFlowTests
     [Theory]
     [InlineData("L1", "L2")]
     [InlineData("L4", "L5")]
-    [InlineData("L9", "L1")]
+    [InlineData("L9", "L10")]
+    [InlineData("L999999", "L999999")]
     public void NextLevel_stores_the_next_level_and_goes_through_the_loader_to_it(string level, string next)
     {
         world.scenes.LoadImmediate(level);
@@ -47,7 +49,6 @@ public class LevelFlowTests
 
     [Theory]
     [InlineData("Puzzle")]
-    [InlineData("L10")]
     public void NextLevel_outside_a_level_stores_and_loads_nothing(string scene)
     {
         world.scenes.LoadImmediate(scene);
@@ -61,7 +62,12 @@ public class LevelFlowTests
     [InlineData(null, "L1")]
     [InlineData("L6", "L6")]
     [InlineData("", "L1")]
-    [InlineData("L10", "L1")]
+    [InlineData("L10", "L10")]
+    [InlineData("L11", "L1")]
+    [InlineData("L010", "L1")]
+    [InlineData("L+6", "L1")]
+    [InlineData("L1000000", "L1")]
+    [InlineData("L99999999999", "L1")]
     [InlineData("l6", "L1")]
     [InlineData("Puzzle", "L1")]
     [InlineData("LevelLoader", "L1")]
@@ -71,6 +77,21 @@ public class LevelFlowTests
         world.scenes.LoadImmediate("LevelLoader");
         Frame();
         Assert.Equal(expected, world.scenes.current);
+    }
+
+    [Fact]
+    public void NextLevel_keeps_the_furthest_level_reached_while_an_earlier_one_is_replayed()
+    {
+        world.scenes.LoadImmediate("L9");
+        Manager.NextLevel();
+        Frame();
+        Assert.Equal(10, LevelReach.Furthest(world.settings));
+
+        world.scenes.LoadImmediate("L3");
+        Manager.NextLevel();
+        Frame();
+        Assert.Equal("L4", world.settings.GetString("level"));
+        Assert.Equal(10, LevelReach.Furthest(world.settings));
     }
 
     [Fact]

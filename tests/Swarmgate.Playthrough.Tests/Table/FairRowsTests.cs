@@ -56,7 +56,7 @@ public sealed class FairRowsTests
         Assert.Throws<ArgumentException>(() => FairRows.Plan(1, [add], 4, TenRows));
     }
 
-    public static TheoryData<int> Numbers => new(Enumerable.Range(1, Levels.Count));
+    public static TheoryData<int> Numbers => new(Enumerable.Range(1, Levels.Made));
 
     /// <summary>The gates of a loaded level, by row and from left to right, as the player sees them.</summary>
     static List<(float z, (GateActionType type, int value)[] gates)> GatesOf(GameDriver driver) => driver.world.FindAll<Gate>()

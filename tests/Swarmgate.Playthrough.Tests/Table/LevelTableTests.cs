@@ -19,11 +19,11 @@ public class LevelTableTests
             Variant.AxeThrower, Variant.KnifeThrower, Variant.CrowdBattle, Variant.SwimmerRace,
             Variant.AxeThrower,
         ], variants);
-        Assert.Equal(Enumerable.Range(1, Levels.Count), LevelTable.All.Select(level => level.number));
+        Assert.Equal(Enumerable.Range(1, Levels.Made), LevelTable.All.Select(level => level.number));
         Assert.All(LevelTable.All, level => Assert.Contains(level.rules, rule => rule.isGood));
     }
 
-    public static TheoryData<int> Numbers => new(Enumerable.Range(1, Levels.Count));
+    public static TheoryData<int> Numbers => new(Enumerable.Range(1, Levels.Made));
 
     [Theory]
     [MemberData(nameof(Numbers))]
