@@ -19,23 +19,30 @@ public static class LabCommand
             errors.WriteLine($"--out: {problem}");
             return 2;
         }
-        var jobs = Jobs(levels, bots, options.seeds);
+        var all = Jobs(levels, bots, options.seeds);
+        var jobs = options.shard?.Of(all) ?? all;
         int workers = Math.Min(options.workers, Math.Max(1, jobs.Count));
-        errors.WriteLine($"Playing {jobs.Count} runs ({levels.Count} levels x {bots.Count} bots x {options.seeds} seeds) on {workers} workers.");
+        string part = options.shard is Shard shard ? $"part {shard} of " : "";
+        errors.WriteLine($"Playing {part}{jobs.Count} runs ({levels.Count} levels x {bots.Count} bots x {options.seeds} seeds) on {workers} workers.");
 
         var clock = Stopwatch.StartNew();
         var progress = new ProgressBar(jobs.Count, errors);
         var results = new WorkerPool(workers).Play(jobs, progress.Report);
         progress.Finish();
         var report = new LabReport(options.seeds, Environment.ProcessorCount, workers, Math.Round(clock.Elapsed.TotalSeconds, 1),
-            levels.Select(level => LevelSummary.Of(level, bots, results)).ToList());
+            levels.Select(level => LevelSummary.Of(level, bots, results)).ToList()) { shard = options.shard?.ToString() };
+        return Report(report, options.output, output, errors);
+    }
 
+    /// <summary>Prints the report's table and writes lab.json and the charts into <paramref name="folder"/>.</summary>
+    public static int Report(LabReport report, string folder, TextWriter output, TextWriter errors)
+    {
         output.Write(TableWriter.Write(report));
         output.WriteLine();
-        try { Write(report, options.output, output); }
+        try { Write(report, folder, output); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            errors.WriteLine($"Could not write the report to {options.output}: {e.Message}");
+            errors.WriteLine($"Could not write the report to {folder}: {e.Message}");
             return 1;
         }
         return 0;
@@ -62,6 +69,7 @@ public static class LabCommand
         string json = Path.Combine(folder, ReportFile);
         File.WriteAllText(json, JsonSerializer.Serialize(report, LabJson.Report));
         var charts = report.levels.Where(l => l.runs.Count > 0).Select(l => ChartWriter.Write(l, folder)).ToList();
+        if (report.levels.Count > 1) charts.Add(LevelCurveChart.Write(report, folder));
         output.WriteLine($"{report.levels.Sum(l => l.runs.Count)} runs on {report.workers} workers ({report.cores} cores) in {report.elapsedSeconds:0.0} s.");
         output.WriteLine($"Wrote {json}{(charts.Count > 0 ? " and " + string.Join(", ", charts) : "")}.");
     }

@@ -11,10 +11,12 @@ public static class LabCommandLine
     public const string Usage = """
         Usage: Swarmgate.Lab [options]
           --seeds N          play every level with every bot on seeds 1 to N (default 10, at most 10000)
-          --levels L1,L5     only these levels (default: all nine)
+          --levels L1,L5     only these levels, by name, number or range: 3,L5,10-40 (default: the nine made by hand)
           --bots best,worst  only these bots: best, worst, random, hands-off (default: all)
           --out DIR          write the report (lab.json) and a chart per level there (default lab-results)
           --workers N        worker processes to play on (default and most: one per core)
+          --shard K/N        play only the K-th of N equal parts of the runs (for an array job on many machines)
+          --merge DIR...     join the lab.json of each DIR (the parts of one sharded run) into one report in --out
           --record FILE      play one level with one bot (--levels, --bots, --seed) and save its replay
           --seed N           the seed --record plays on (default 1)
           --replay FILE      play a replay headless and print the digest of its final state
@@ -30,6 +32,14 @@ public static class LabCommandLine
         {
             string name = args[i];
             if (name is "--help" or "-h") { options = options with { help = true }; continue; }
+            if (name == "--merge")
+            {
+                var folders = args.Skip(i + 1).TakeWhile(a => !a.StartsWith("--", StringComparison.Ordinal)).ToList();
+                if (folders.Count == 0) { error = "--merge needs the folders of the lab runs to join."; return false; }
+                options = options with { merge = folders };
+                i += folders.Count;
+                continue;
+            }
             if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             {
                 error = IsKnown(name) ? $"{name} needs a value." : $"Unknown option '{name}'.";
@@ -40,7 +50,7 @@ public static class LabCommandLine
         return true;
     }
 
-    static bool IsKnown(string name) => name is "--seeds" or "--levels" or "--bots" or "--out" or "--workers" or "--record" or "--seed" or "--replay" or "--frame-rate";
+    static bool IsKnown(string name) => name is "--seeds" or "--levels" or "--bots" or "--out" or "--workers" or "--record" or "--seed" or "--replay" or "--frame-rate" or "--shard" or "--merge";
 
     static bool TryApply(ref LabOptions options, string name, string value, out string error)
     {
@@ -64,6 +74,7 @@ public static class LabCommandLine
                 return false;
             case "--levels": return TryLevels(ref options, value, out error);
             case "--bots": return TryBots(ref options, value, out error);
+            case "--shard": return TryShard(ref options, value, out error);
             case "--out": options = options with { output = value }; return true;
             case "--record": options = options with { record = value }; return true;
             case "--replay": options = options with { replay = value }; return true;
@@ -83,24 +94,63 @@ public static class LabCommandLine
         _ => Replay.MaxFrameRate,
     };
 
+    /// <summary>The most level numbers one lab run takes, so that a slip of the keys cannot ask for millions of runs.</summary>
+    public const int MaxLevels = 10_000;
+
     static bool TryLevels(ref LabOptions options, string value, out string error)
     {
-        var names = new List<string>();
-        foreach (var item in Split(value))
-            if (!TryLevel(item, names, out error)) return false;
-        error = names.Count == 0 ? $"--levels needs at least one level, not '{value}'." : "";
-        if (names.Count > 0) options = options with { levels = names.Distinct().ToList() };
-        return names.Count > 0;
+        var numbers = new List<int>();
+        foreach (string item in Split(value))
+        {
+            if (!TryLevelItem(item, numbers, out error)) return false;
+            if (numbers.Count > MaxLevels) { error = $"--levels names more than {MaxLevels} levels; split the sweep with --shard."; return false; }
+        }
+        error = numbers.Count == 0 ? $"--levels needs at least one level, not '{value}'." : "";
+        if (numbers.Count > 0) options = options with { levels = numbers.Distinct().Select(Levels.NameOf).ToList() };
+        return numbers.Count > 0;
     }
 
-    /// <summary>Adds the level that one item of --levels names: a number or a name.</summary>
-    static bool TryLevel(string item, List<string> names, out string error)
+    /// <summary>One item of --levels: a level's name or number ("L5", "5"), or a range of them ("10-40", "L10-L40").</summary>
+    static bool TryLevelItem(string item, List<int> numbers, out string error)
     {
-        string name = int.TryParse(item, NumberStyles.None, CultureInfo.InvariantCulture, out int number) ? Levels.NameOf(number) : item.ToUpperInvariant();
-        bool known = Levels.NumberOf(name) is > 0 and <= Levels.Made;
-        error = known ? "" : $"There is no level '{name}'; the levels are L1 to L{Levels.Made}.";
-        if (known) names.Add(name);
-        return known;
+        error = "";
+        int dash = item.IndexOf('-', 1);
+        if (dash < 0)
+        {
+            if (LevelNumber(item) is not int number) { error = NoLevel(item); return false; }
+            numbers.Add(number);
+            return true;
+        }
+        if (LevelNumber(item[..dash]) is not int from || LevelNumber(item[(dash + 1)..]) is not int to || to < from)
+        {
+            error = $"'{item}' is not a range of levels; write the first and the last, as in 10-40.";
+            return false;
+        }
+        if (to - from >= MaxLevels) { error = $"--levels names more than {MaxLevels} levels; split the sweep with --shard."; return false; }
+        for (int n = from; n <= to; n++) numbers.Add(n);
+        return true;
+    }
+
+    static int? LevelNumber(string text)
+    {
+        string name = text.Length > 0 && char.IsAsciiDigit(text[0]) ? "L" + text : text.ToUpperInvariant();
+        int number = Levels.NumberOf(name);
+        return number > 0 ? number : null;
+    }
+
+    static string NoLevel(string item) => $"There is no level '{item}'; the levels are L1 to L{Levels.Last}.";
+
+    static bool TryShard(ref LabOptions options, string value, out string error)
+    {
+        var parts = value.Split('/');
+        if (parts.Length == 2 && TryCount(parts[0], int.MaxValue, out int k) && TryCount(parts[1], int.MaxValue, out int n) && k <= n)
+        {
+            options = options with { shard = new Shard(k, n) };
+            error = "";
+            return true;
+        }
+        error = $"--shard needs the part and the number of parts, as in 3/8, not '{value}'.";
+        return false;
     }
 
     static bool TryBots(ref LabOptions options, string value, out string error)

@@ -20,4 +20,8 @@ public sealed record LabOptions
     public int seed { get; init; } = 1;
     public int frameRate { get; init; } = 60;
     public bool help { get; init; }
+    /// <summary>The part of the runs to play, when a sweep is split over machines.</summary>
+    public Shard? shard { get; init; }
+    /// <summary>The folders of lab runs to join into one report.</summary>
+    public IReadOnlyList<string> merge { get; init; } = [];
 }

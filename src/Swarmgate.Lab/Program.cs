@@ -17,6 +17,7 @@ public static class Program
             return 0;
         }
         if (options.replay != null) return ReplayCommands.Replay(options, Console.Out, Console.Error);
+        if (options.merge.Count > 0) return LabMerge.Run(options, Console.Out, Console.Error);
         if (options.record != null) return ReplayCommands.Record(options, Console.Out, Console.Error);
         return LabCommand.Run(options, Console.Out, Console.Error);
     }

@@ -30,13 +30,69 @@ public sealed class LabCommandTests : IDisposable
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], png[..4]);
     }
 
+    [Fact]
+    public void Levels_are_named_by_name_number_or_range_in_the_order_given_each_once()
+    {
+        Assert.True(LabCommandLine.TryParse(["--levels", "L12,3,10-13,l2-L3"], out var options, out var error), error);
+        Assert.Equal(["L12", "L3", "L10", "L11", "L13", "L2"], options.levels);
+    }
+
+    [Fact]
+    public void The_parts_of_a_sharded_run_join_into_the_report_of_the_whole_run()
+    {
+        string[] run = ["--seeds", "3", "--levels", "1-2", "--bots", "best,hands-off", "--workers", "2"];
+        var whole = Play([.. run, "--out", Path.Combine(folder, "whole")]);
+        Play([.. run, "--shard", "1/2", "--out", Path.Combine(folder, "a")]);
+        Play([.. run, "--shard", "2/2", "--out", Path.Combine(folder, "b")]);
+
+        Assert.True(LabCommandLine.TryParse(["--merge", Path.Combine(folder, "b"), Path.Combine(folder, "a"), "--out", Path.Combine(folder, "joined")], out var options, out var error), error);
+        Assert.Equal(0, LabMerge.Run(options, TextWriter.Null, TextWriter.Null));
+        var joined = Read(Path.Combine(folder, "joined"));
+
+        Assert.Equal(Json(whole.levels), Json(joined.levels));
+        Assert.Equal(Json(whole.curves), Json(joined.curves));
+        Assert.True(File.Exists(Path.Combine(folder, "joined", LevelCurveChart.FileName)));
+    }
+
+    [Fact]
+    public void Joining_refuses_a_missing_part_and_a_part_given_twice()
+    {
+        string[] run = ["--seeds", "1", "--levels", "1", "--bots", "hands-off", "--shard"];
+        Play([.. run, "1/3", "--out", Path.Combine(folder, "a")]);
+        Play([.. run, "2/3", "--out", Path.Combine(folder, "b")]);
+        var missing = new StringWriter();
+        var twice = new StringWriter();
+
+        Assert.Equal(2, LabMerge.Run(new LabOptions { merge = [Path.Combine(folder, "a"), Path.Combine(folder, "b")], output = folder }, TextWriter.Null, missing));
+        Assert.Equal(2, LabMerge.Run(new LabOptions { merge = [Path.Combine(folder, "a"), Path.Combine(folder, "a")], output = folder }, TextWriter.Null, twice));
+        Assert.Contains("Part 3/3 is missing", missing.ToString());
+        Assert.Contains("Part 1/3 is given twice", twice.ToString());
+    }
+
+    LabReport Play(string[] args)
+    {
+        Assert.True(LabCommandLine.TryParse(args, out var options, out var error), error);
+        Assert.Equal(0, LabCommand.Run(options, TextWriter.Null, TextWriter.Null));
+        return Read(options.output);
+    }
+
+    static LabReport Read(string folder) => JsonSerializer.Deserialize<LabReport>(File.ReadAllText(Path.Combine(folder, "lab.json")))!;
+
+    static string Json<T>(T value) => JsonSerializer.Serialize(value);
+
     [Theory]
     [InlineData(new[] { "--seeds", "0" }, "--seeds needs a whole number from 1 to 10000, not '0'.")]
     [InlineData(new[] { "--seeds", "2147483647" }, "--seeds needs a whole number from 1 to 10000, not '2147483647'.")]
     [InlineData(new[] { "--workers", "100000" }, "--workers needs a whole number from 1 to ")]
-    [InlineData(new[] { "--levels", "L10" }, "There is no level 'L10'; the levels are L1 to L9.")]
     [InlineData(new[] { "--levels", "" }, "--levels needs at least one level, not ''.")]
     [InlineData(new[] { "--levels", " , " }, "--levels needs at least one level, not ' , '.")]
+    [InlineData(new[] { "--levels", "L0" }, "There is no level 'L0'; the levels are L1 to L999999.")]
+    [InlineData(new[] { "--levels", "1000000" }, "There is no level '1000000'; the levels are L1 to L999999.")]
+    [InlineData(new[] { "--levels", "40-10" }, "'40-10' is not a range of levels; write the first and the last, as in 10-40.")]
+    [InlineData(new[] { "--levels", "1-20000" }, "--levels names more than 10000 levels; split the sweep with --shard.")]
+    [InlineData(new[] { "--shard", "3/2" }, "--shard needs the part and the number of parts, as in 3/8, not '3/2'.")]
+    [InlineData(new[] { "--shard", "0/2" }, "--shard needs the part and the number of parts, as in 3/8, not '0/2'.")]
+    [InlineData(new[] { "--merge" }, "--merge needs the folders of the lab runs to join.")]
     [InlineData(new[] { "--bots", "clever" }, "There is no bot 'clever'; the bots are best, worst, random, hands-off.")]
     [InlineData(new[] { "--bots", "," }, "--bots needs at least one bot, not ','; the bots are best, worst, random, hands-off.")]
     [InlineData(new[] { "--fast" }, "Unknown option '--fast'.")]
