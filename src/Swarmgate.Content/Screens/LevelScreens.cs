@@ -1,6 +1,7 @@
 using System.Numerics;
 using Swarmgate.Engine;
 using Swarmgate.Game;
+using Swarmgate.Content.Shop;
 using static Swarmgate.Content.ScreenKit;
 
 namespace Swarmgate.Content;
@@ -27,6 +28,8 @@ public sealed class LevelScreens
     public Panel gameOver { get; }
     public Panel finish { get; }
     public SettingsDialog settings { get; }
+    public ShopDialog shop { get; }
+    public Button shopButton { get; }
     public PauseMenu pause { get; }
     public Button resume { get; }
     public Button play { get; }
@@ -67,13 +70,20 @@ public sealed class LevelScreens
         gameOverReach = Text(gameOverCause.transform.parent!.sceneObject, "Reach", "", 64f, Ink, Top, new Vector2(0, -470), new Vector2(820, 80));
         (pause, resume, var restart, var pauseSettings, var quit) = BuildPause(root, levelNumber);
         settings = new SettingsDialog(world, root, manager, levelNumber, name => greeting.text = Greeting(name));
-        manager.panels.AddRange([start, game, gameOver, finish, pause, settings.panel]);
-        foreach (var main in new[] { play, retry, next, resume, settings.close }) main.sceneObject.Add(new MainButton());
+        shop = new ShopDialog(world, root);
+        shopButton = Button(start.sceneObject, "Shop", "Shop", StarFill, new Vector2(0f, 1f), new Vector2(170, -100), new Vector2(260, 110), 52f);
+        manager.panels.AddRange([start, game, gameOver, finish, pause, settings.panel, shop.panel]);
+        foreach (var main in new[] { play, retry, next, resume, settings.close, shop.close }) main.sceneObject.Add(new MainButton());
 
         play.onClick = () => game.SetPanel();
         puzzle.onClick = () => manager.LoadScene(PuzzleScene.Name);
         puzzle.sceneObject.SetActive(world.scenes.Exists(PuzzleScene.Name));
         settingsButton.onClick = () => manager.SetPanel(SettingsDialog.Title);
+        shopButton.onClick = () =>
+        {
+            shop.Refresh();
+            manager.SetPanel(ShopDialog.Title);
+        };
         retry.onClick = manager.ReloadScene;
         next.onClick = manager.NextLevel;
         resume.onClick = () => pause.SetActive(false);
