@@ -14,13 +14,16 @@ public static class GameScenes
         Register(world, BootScene.Name, BootScene.Build);
         Register(world, Levels.LoaderScene, LoaderScene.Build);
         for (int n = 1; n <= Levels.Made; n++) Register(world, Levels.NameOf(n), LevelBuilders.For(n));
+        world.scenes.RegisterFamily(name => Levels.NumberOf(name) is int n && n > Levels.Made ? WithNavigation(LevelBuilders.For(n)) : null);
         Register(world, PuzzleScene.Name, PuzzleScene.Build);
     }
 
     /// <summary>Every scene gets the keys that move between screens.</summary>
-    static void Register(World world, string name, Action<World> build) => world.scenes.Register(name, w =>
+    static void Register(World world, string name, Action<World> build) => world.scenes.Register(name, WithNavigation(build));
+
+    static Action<World> WithNavigation(Action<World> build) => w =>
     {
         build(w);
         Navigation.AddTo(w);
-    });
+    };
 }

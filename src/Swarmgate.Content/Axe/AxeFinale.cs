@@ -25,4 +25,16 @@ public sealed record AxeFinale(
 
     /// <summary>The hits the wall takes, for a level whose best run carries <paramref name="bestAtLine"/> axes to the line.</summary>
     public int Wall(int bestAtLine) => Math.Max(LeastWall, (int)MathF.Round(wallShare * bestAtLine));
+
+    /// <summary>A thicker wall, tougher raiders and more of them; the ship a little further off.</summary>
+    public override LevelFinale Harder(float difficulty, Random random) => this with
+    {
+        wallShare = wallShare + 0.1f * difficulty,
+        secondRow = [.. secondRow.Select(h => Grown(h, 0.5f, difficulty)), .. random.Next(2) == 0 && difficulty > 0.5f ? [Grown(secondRow[^1], 0.5f, difficulty)] : Array.Empty<int>()],
+        walkers = Grown(walkers, 0.5f, difficulty),
+        walkerHealth = Grown(walkerHealth, 0.5f, difficulty),
+        crew = Grown(crew, 0.5f, difficulty),
+        crewHealth = Grown(crewHealth, 0.5f, difficulty),
+        shipDistance = shipDistance + random.Next(3),
+    };
 }

@@ -53,6 +53,8 @@ public static class CrowdLevel
         float trackEnd = TrackKit.TrackEnd(row.length);
         float section = trackEnd / finale.rows;
         var rows = kit.Rows(row.seed, finale.start, Enumerable.Range(0, finale.rows).Select(i => i * section + RowDepth).ToList());
+        int largest = LargestCrowd(finale.start, rows);
+        finale = finale with { enemies = finale.Enemies(largest) };
         var level = RunnerLevel.Build(world, row.number, human, null, kit,
             new TrackPlan(row.length, [kit.Plain(TrackKit.PieceLength)], [kit.Finish(3, arch: false)], rows), runnerFigure: false);
         var crowdColors = new FighterColors(RunnerLooks.Shirt(row.number), Trousers, RunnerLooks.Shirt(row.number), Club);
@@ -60,7 +62,7 @@ public static class CrowdLevel
         BuildLeader(human, crowdColors, random);
         // The run writes the count from its first frame; until then the start screen shows the followers the crowd starts with.
         human.txtCurrentCount.text = (finale.start - 1).ToString(CultureInfo.InvariantCulture);
-        BuildCrowd(human, level.game, crowdColors, LargestCrowd(finale.start, rows) - 1, random);
+        BuildCrowd(human, level.game, crowdColors, largest - 1, random);
         BuildCamera(human, level.camera, level.game);
         level.Sky(row.colors);
         BuildCourse(world, row, finale, kit, section, level.results, random);

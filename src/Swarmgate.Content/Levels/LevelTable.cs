@@ -7,7 +7,7 @@ using Swarmgate.Game;
 
 namespace Swarmgate.Content;
 
-/// <summary>The nine runner levels, in the order they are played.</summary>
+/// <summary>The runner levels made by hand, in the order they are played; the levels after them are made by <see cref="LevelMaker"/>.</summary>
 public static class LevelTable
 {
     static readonly LevelColors Summer = new(
@@ -57,7 +57,11 @@ public static class LevelTable
             new AxeFinale(wallShare: 0.3f, secondRow: [4, 4, 4, 4], walkers: 4, walkerHealth: 4, pacer: true, crew: 4, crewHealth: 4, shipDistance: 16f)),
     ];
 
-    public static LevelRow Of(int number) => All[number - 1];
+    /// <summary>The skies and sceneries the levels are painted in.</summary>
+    public static readonly IReadOnlyList<LevelColors> Palettes = [Summer, Harbour, Autumn, Dunes, Winter];
+
+    /// <summary>Level <paramref name="number"/>'s row: made by hand up to the last row of the table, made from its number after it.</summary>
+    public static LevelRow Of(int number) => number <= All.Count ? All[number - 1] : LevelMaker.Make(number);
 
     /// <summary>Two good rules and two bad ones, each drawing its number from [min, max).</summary>
     static GateSchema[] Rules((int min, int max) add, (int min, int max) multiply, (int min, int max) decrease, (int min, int max) divide) =>

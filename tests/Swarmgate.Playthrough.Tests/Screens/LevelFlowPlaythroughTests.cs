@@ -69,18 +69,21 @@ public sealed class LevelFlowPlaythroughTests : IDisposable
     }
 
     [Fact]
-    public void After_the_ninth_level_the_cycle_starts_again_at_the_first()
+    public void After_the_ninth_level_come_the_tenth_and_the_next_made_from_their_numbers()
     {
         File.WriteAllText(Path.Combine(dataFolder, StoredSettings.FileName), """{"level":"L9"}""");
         Launch();
         Assert.Equal("L9", world.scenes.current);
 
-        At<Button>("Finish/Card/Next").Click();
-        Frame();
-        Frame();
-
-        Assert.Equal("L1", world.scenes.current);
-        Assert.Equal("L1", world.settings.GetString("level"));
+        foreach (string next in new[] { "L10", "L11" })
+        {
+            At<Button>("Finish/Card/Next").Click();
+            Frame();
+            Frame();
+            Assert.Equal(next, world.scenes.current);
+            Assert.Equal(next, world.settings.GetString("level"));
+        }
+        Assert.Equal(11, LevelReach.Furthest(world.settings));
     }
 
     [Fact]
@@ -105,7 +108,9 @@ public sealed class LevelFlowPlaythroughTests : IDisposable
 
     [Theory]
     [InlineData("""{"level":"L0"}""")]
-    [InlineData("""{"level":"L10"}""")]
+    [InlineData("""{"level":"L1000000"}""")]
+    [InlineData("""{"level":"L007"}""")]
+    [InlineData("""{"level":"L-3"}""")]
     [InlineData("""{"level":"Puzzle"}""")]
     [InlineData("""{"level":"Boot"}""")]
     [InlineData("""{"level":""}""")]
