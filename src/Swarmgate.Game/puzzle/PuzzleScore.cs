@@ -12,7 +12,6 @@ namespace Swarmgate.Game;
 public sealed class PuzzleScore : Behaviour
 {
     const string None = "–";
-    const float ClearShown = 1.8f;
 
     public PuzzleLayout[] Layouts = [];
     public Label MovesText = null!;
@@ -22,7 +21,7 @@ public sealed class PuzzleScore : Behaviour
     public Label TotalParText = null!;
     public Label TotalBestText = null!;
     public Label VerdictText = null!;
-    /// <summary>A card that tells, while the next layout comes in, how the clear went.</summary>
+    /// <summary>A card that tells how the clear went, from the clear until the next layout comes in and the chips speak of it.</summary>
     public SceneObject ClearCard = null!;
     public Label ClearText = null!;
     public int Moves;
@@ -42,7 +41,6 @@ public sealed class PuzzleScore : Behaviour
         controler.LayoutStarted += Start;
         controler.LayoutCleared += Clear;
         GetBehaviour<RotateControl>()!.Rolled += _ => Count();
-        ClearCard.SetActive(false);
         Start(controler.PlatformCounter);
     }
 
@@ -50,6 +48,7 @@ public sealed class PuzzleScore : Behaviour
     {
         layout = index;
         Moves = 0;
+        ClearCard.SetActive(false);
         records.current = index;
         Show();
     }
@@ -75,10 +74,7 @@ public sealed class PuzzleScore : Behaviour
             : newBest ? $"New best: {Text(Moves)} moves"
             : $"Cleared in {Text(Moves)} · par {Text(par)}";
         ClearCard.SetActive(true);
-        Invoke(HideClear, ClearShown);
     }
-
-    void HideClear() => ClearCard.SetActive(false);
 
     void Show()
     {

@@ -42,13 +42,18 @@ public sealed partial class RotateControl : Behaviour
     int probesMovedAt;
     Vector3 probedPosition;
     Quaternion probedRotation;
-    SwipeDirection? heldBack;
+    /// <summary>The latest roll key pressed while the controller could not yet roll: it plays as soon as it can.</summary>
+    SwipeDirection? kept;
+    bool rolling;
 
     /// <summary>A roll has started, in the given direction.</summary>
     public event Action<SwipeDirection>? Rolled;
 
     float now => world.clock.time;
     bool cooledDown => now > Timer + Cooldown;
+
+    /// <summary>The roll last started has come to rest: the pivot has let the cuboid go.</summary>
+    bool rollOver => rolling && TheCube.transform.parent == null;
 
     /// <summary>
     /// The probes' flags tell of their present places only once two physics steps have run since
@@ -68,7 +73,11 @@ public sealed partial class RotateControl : Behaviour
 
     public override void OnDestroy() => OnSwipe -= listener;
 
-    public override void OnDisable() => ForgetTouch();
+    public override void OnDisable()
+    {
+        kept = null;
+        ForgetTouch();
+    }
 
     public override void OnPhysicsStep() => physicsSteps++;
 
@@ -79,7 +88,7 @@ public sealed partial class RotateControl : Behaviour
         ReadProbes();
         if (!canMove)
         {
-            heldBack = null;
+            kept = null;
             ForgetTouch();
             return;
         }
@@ -178,21 +187,17 @@ public sealed partial class RotateControl : Behaviour
     static HollowCube Probe(SceneObject probe) => probe.GetBehaviour<HollowCube>()!;
 
     /// <summary>
-    /// The first key in the fixed order acts; a key that comes while the probes have not yet
-    /// caught up with the cuboid waits for them instead of rolling on stale flags.
+    /// The first key in the fixed order counts. A key that comes while a roll is under way, inside
+    /// the cooldown after a refusal, or while the probes have not yet caught up with the cuboid is
+    /// kept, the latest one only, and plays as soon as the roll has come to rest and the probes
+    /// tell of the new place.
     /// </summary>
     void ReadKeys()
     {
-        var pressed = PressedDirection();
-        if (!cooledDown) return;
-        if (!probesCurrent)
-        {
-            heldBack ??= pressed;
-            return;
-        }
-        var direction = pressed ?? heldBack;
-        heldBack = null;
-        if (direction is SwipeDirection d) Roll(d);
+        if (PressedDirection() is SwipeDirection pressed) kept = pressed;
+        if (kept is not SwipeDirection direction || !(cooledDown || rollOver) || !probesCurrent) return;
+        kept = null;
+        Roll(direction);
     }
 
     SwipeDirection? PressedDirection()
@@ -230,6 +235,7 @@ public sealed partial class RotateControl : Behaviour
         TheCube.transform.SetParent(pivot, keepWorld: true);
         RotationPoint.GetBehaviour<AnimationController>()!.Play(RollState(direction));
         Timer = now;
+        rolling = true;
         Rolled?.Invoke(direction);
     }
 
@@ -237,6 +243,7 @@ public sealed partial class RotateControl : Behaviour
     {
         TheCube.GetBehaviour<AnimationController>()!.Play("TheCube_Error");
         Timer = now;
+        rolling = false;
     }
 
     /// <summary>The midpoint of the cuboid's bottom edge on the side it rolls towards.</summary>

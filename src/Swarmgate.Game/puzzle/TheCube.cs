@@ -21,24 +21,24 @@ public sealed class TheCube : Behaviour
 
     public override void OnTriggerEnter(Volume other) => CheckGoal(other);
 
-    /// <summary>
-    /// Standing in a goal counts also without a fresh entry: a long frame can finish a roll before the
-    /// cuboid's pose was classified, so the entry itself was judged on the pose before. Only a cuboid
-    /// at rest is looked at here, so rolling off a goal it lay on never starts a check.
-    /// </summary>
-    public override void OnTriggerStay(Volume other)
-    {
-        if (transform.parent == null) CheckGoal(other);
-    }
+    public override void OnTriggerStay(Volume other) => CheckGoal(other);
 
+    /// <summary>
+    /// Only a cuboid at rest and upright counts. In the middle of a roll the cuboid may read as
+    /// standing while it tips across a goal it will come to lie over, and just after the pivot let
+    /// it go its class may still be the one read mid-roll; so the goal is judged on the pose it has
+    /// come to rest in, and a stay report catches the entry that happened during the roll.
+    /// </summary>
     void CheckGoal(Volume other)
     {
-        if (other.sceneObject.tag != GoalTag || !isStanding || checking) return;
+        if (other.sceneObject.tag != GoalTag || checking || !RestsUpright()) return;
         checking = true;
         EndPlatform = other.sceneObject;
         control.canMove = false;
         Invoke(End, 1f);
     }
+
+    bool RestsUpright() => transform.parent == null && MathF.Abs(Vector3.Transform(Vector3.UnitX, transform.rotation).Y) > 0.9f;
 
     public void End()
     {

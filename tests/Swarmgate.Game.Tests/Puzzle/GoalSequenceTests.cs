@@ -36,7 +36,13 @@ public sealed class GoalSequenceTests
         rig.theCube.OnTriggerStay(rig.Goal(0));
         Assert.True(rig.control.canMove);
 
+        // Let go lying, with the class still the one read mid-roll: the pose it rests in decides.
         rig.cube.transform.SetParent(null, keepWorld: true);
+        rig.cube.transform.eulerAngles = Vector3.Zero;
+        rig.theCube.OnTriggerStay(rig.Goal(0));
+        Assert.True(rig.control.canMove);
+
+        rig.cube.transform.eulerAngles = new Vector3(0, 0, 90);
         rig.theCube.OnTriggerStay(rig.Goal(0));
         Assert.False(rig.control.canMove);
         Assert.Same(rig.Goal(0).sceneObject, rig.theCube.checkedGoal);

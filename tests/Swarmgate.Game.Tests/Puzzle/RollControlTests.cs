@@ -127,23 +127,63 @@ public sealed class RollControlTests
         Assert.Equal(rig.now, rig.control.Timer);
     }
 
+    [Fact]
+    public void A_key_pressed_during_a_roll_plays_as_soon_as_the_roll_comes_to_rest()
+    {
+        var rig = new PuzzleRig();
+        rig.Wait(0.75f);
+        rig.Press(Key.Right);
+        rig.Press(Key.Down);
+        rig.Step();
+        Assert.Equal("RotatePoint_Right", rig.pivotAnimator.currentState);
+
+        rig.pivot.GetBehaviour<RotatePoint>()!.ReleaseCube();
+        rig.Step();
+        Assert.Equal("RotatePoint_Down", rig.pivotAnimator.currentState);
+        Assert.Equal(rig.now, rig.control.Timer);
+
+        // Played once: the roll after it is not repeated.
+        rig.pivot.GetBehaviour<RotatePoint>()!.ReleaseCube();
+        rig.pivotAnimator.Play("Idle");
+        rig.Wait(1f);
+        Assert.Equal("Idle", rig.pivotAnimator.currentState);
+    }
+
+    /// <summary>The pivot here never lets the cuboid go, so the kept key waits for the cooldown.</summary>
     [Theory]
-    [InlineData(0.375f, false)]
-    [InlineData(0.5f, false)]
-    [InlineData(0.625f, true)]
-    public void Keys_inside_the_cooldown_are_dropped(float wait, bool acts)
+    [InlineData(0.375f)]
+    [InlineData(0.5f)]
+    public void Of_the_keys_inside_the_cooldown_the_latest_plays_when_it_has_passed(float wait)
     {
         var rig = new PuzzleRig();
         rig.Wait(0.75f);
         rig.Press(Key.Right);
         float rollStart = rig.control.Timer;
 
-        rig.Wait(wait - PuzzleRig.Frame);
+        rig.Wait(wait - 2 * PuzzleRig.Frame);
         rig.Press(Key.Down);
+        rig.Press(Key.Up);
+        Assert.Equal(rollStart, rig.control.Timer);
         rig.Wait(1f);
 
-        Assert.Equal(acts ? "RotatePoint_Down" : "RotatePoint_Right", rig.pivotAnimator.currentState);
-        Assert.Equal(acts ? rollStart + wait : rollStart, rig.control.Timer);
+        Assert.Equal("RotatePoint_Up", rig.pivotAnimator.currentState);
+        Assert.Equal(rollStart + 0.625f, rig.control.Timer);
+    }
+
+    [Fact]
+    public void A_key_after_a_refusal_waits_out_the_cooldown()
+    {
+        var rig = new PuzzleRig();
+        rig.Wait(0.75f);
+        rig.Probe(rig.up).EdgeCollided = true;
+        rig.Press(Key.Up);
+        float refused = rig.control.Timer;
+        rig.Press(Key.Right);
+        Assert.Equal("Idle", rig.pivotAnimator.currentState);
+
+        rig.Wait(0.5f);
+        Assert.Equal("RotatePoint_Right", rig.pivotAnimator.currentState);
+        Assert.Equal(refused + 0.625f, rig.control.Timer);
     }
 
     [Fact]
@@ -159,6 +199,9 @@ public sealed class RollControlTests
 
         Assert.Equal(new Vector3(5, 0, 1), rig.up.transform.position);
         Assert.False(rig.control.CanGoLeft);
+        // Nor is a key kept for when input comes back.
+        rig.control.canMove = true;
+        rig.Step();
         Assert.Equal("Idle", rig.pivotAnimator.currentState);
         Assert.Equal("Idle", rig.cubeAnimator.currentState);
     }

@@ -26,8 +26,10 @@ public sealed class ProgressTests : IDisposable
             Assert.Equal((par.ToString(), "–"), (first.Text("Hud/Chips/Par/Value"), first.Text("Hud/Chips/Best/Value")));
             foreach (var roll in Detour) first.Roll(roll);
             Assert.Equal("2", first.Text("Hud/Chips/Moves/Value"));
-            first.Clear(Solution(0));
+            foreach (var roll in Solution(0)) first.Roll(roll);
+            first.WaitUntil(() => first.Shown("ClearCard"), "the clear card");
             Assert.Equal($"New best: {par + 2} moves", first.Text("ClearCard/Text"));
+            first.WaitUntil(() => first.ready && first.controler.PlatformCounter == 1, "the second layout");
             Assert.Equal(("2", "0"), (first.Text("Hud/Chips/Level/Value"), first.Text("Hud/Chips/Moves/Value")));
         }
 
@@ -42,10 +44,10 @@ public sealed class ProgressTests : IDisposable
         again.driver.Tap("Select/Card/Layout1");
         again.WaitUntil(() => again.ready && again.controler.PlatformCounter == 0, "the first layout again");
         Assert.Equal(($"{par + 2}", par.ToString()), (again.Text("Hud/Chips/Best/Value"), again.Text("Hud/Chips/Par/Value")));
-        again.Clear(Solution(0));
-        Assert.True(again.Shown("ClearCard"));
+        foreach (var roll in Solution(0)) again.Roll(roll);
+        again.WaitUntil(() => again.Shown("ClearCard"), "the clear card");
         Assert.Equal($"★ On par: {par} moves", again.Text("ClearCard/Text"));
-        again.Run(1f);
+        again.WaitUntil(() => again.ready && again.controler.PlatformCounter == 1, "the second layout");
         Assert.False(again.Shown("ClearCard"));
         again.driver.Tap("Hud/Buttons/Layouts");
         Assert.Equal($"★ best {par}", again.Text("Select/Card/Layout1/Note"));
