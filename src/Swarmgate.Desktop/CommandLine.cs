@@ -14,6 +14,7 @@ public static class CommandLine
           --capture FILE    save the last frame as a PNG picture
           --record FILE     save the seed, the scene and every frame's input as a replay when the game closes
           --replay FILE     play a replay back in the window, then quit
+          --version         print the game's version
           --help            show this text
         """;
 
@@ -25,6 +26,7 @@ public static class CommandLine
         {
             string name = args[i];
             if (name is "--help" or "-h") { options = options with { help = true }; continue; }
+            if (name == "--version") { options = options with { version = true }; continue; }
             if (!IsValueOption(name)) { error = $"Unknown option '{name}'."; return false; }
             if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             {

@@ -18,6 +18,7 @@ sealed class GameWindow : IDisposable
 {
     public const string Title = "Swarmgate";
     const int StartWidth = 540, StartHeight = 960;
+    const int IconSize = 64;
     public const int FrameRate = 60;
     public const float FixedStep = 1f / FrameRate;
     const double PollInterval = 0.001;
@@ -40,7 +41,15 @@ sealed class GameWindow : IDisposable
         FontSet.Prepare(); // while the window opens
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Pictures.KeepRaylibsOwnAway(() => Raylib.InitWindow(StartWidth, StartHeight, Title));
-        return Raylib.IsWindowReady() ? new GameWindow(options, host, sound, replay) : null;
+        if (!Raylib.IsWindowReady()) return null;
+        SetIcon(GameIcon.Draw(IconSize));
+        return new GameWindow(options, host, sound, replay);
+    }
+
+    static unsafe void SetIcon(byte[] pixels)
+    {
+        fixed (byte* data = pixels) // the window copies the pixels
+            Raylib.SetWindowIcon(new Raylib_cs.Image { Data = data, Width = IconSize, Height = IconSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 
     GameWindow(HostOptions options, HeadlessHost host, RaylibSound sound, HostReplay replay)

@@ -15,4 +15,5 @@ public sealed record HostOptions
     /// <summary>Replay file played back instead of the player's input.</summary>
     public string? replay { get; init; }
     public bool help { get; init; }
+    public bool version { get; init; }
 }

@@ -20,6 +20,11 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.version)
+        {
+            Console.WriteLine($"Swarmgate {GameBuild.Version} (build {GameBuild.Code})");
+            return 0;
+        }
         // Asking the display takes tens of milliseconds with a software renderer; the world is built meanwhile.
         var probe = Task.Run(() => (display: Display.Open(out var reason), reason));
         if (!HostReplay.TryStart(options, out var replay, out error))

@@ -26,6 +26,25 @@ public class HostExitTests
             Assert.Contains(option, result.output);
     }
 
+    [Fact]
+    public void VersionIsTheOneSetForTheWholeProduct()
+    {
+        var props = File.ReadAllText(Path.Combine(RepositoryRoot(), "Directory.Build.props"));
+        string version = System.Text.RegularExpressions.Regex.Match(props, "<Version>(.+?)</Version>").Groups[1].Value;
+
+        var result = DesktopProcess.Run(["--version"]);
+
+        Assert.Equal(0, result.exitCode);
+        Assert.StartsWith($"Swarmgate {version} (build ", result.output);
+    }
+
+    static string RepositoryRoot()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, "Directory.Build.props"))) folder = folder.Parent!;
+        return folder.FullName;
+    }
+
     [LinuxTheory]
     [InlineData(null, null, "neither DISPLAY nor WAYLAND_DISPLAY is set")]
     [InlineData(":4242", null, "Cannot connect to the X display ':4242'")]

@@ -43,6 +43,7 @@ public sealed class SettingsDialog
         level = BuildLevelChoice(world, card, manager, levelNumber);
         playerName = BuildNameField(world, card, onNameChanged);
 
+        Text(card, "Version", $"Swarmgate {GameBuild.Version}", 40f, Faint, Bottom, new Vector2(0, 250), new Vector2(800, 60), bold: false);
         close = Button(card, "Close", "Close", QuietFill, Bottom, new Vector2(0, 120), new Vector2(480, 150), 72f);
         close.onClick = () => panel.SetActive(false);
     }

@@ -292,7 +292,7 @@ public sealed class AnimationController : Behaviour
             var call = EventReceivers.Find(b.GetType(), method);
             if (call == null) continue;
             received = true;
-            call(b);
+            call.Invoke(b);
         }
         if (!received) world.log($"Animation event '{method}' of state '{state.name}' has no receiver on '{target.name}'.");
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Swarmgate.Engine;
@@ -7,6 +8,8 @@ namespace Swarmgate.Engine;
 /// creation, activation (before the first frame), every physics step, every frame, trigger reports,
 /// enable and disable, app pause and resume, and destruction.
 /// </summary>
+/// <remarks>Animation events call a behaviour's public methods by name, so a trimmed build keeps them.</remarks>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
 public abstract class Behaviour
 {
     bool _enabled = true;

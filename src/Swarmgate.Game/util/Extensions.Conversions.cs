@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Swarmgate.Engine;
 
@@ -22,6 +23,9 @@ public static partial class Extensions
     }
 
     /// <summary>A copy of the whole object graph that shares nothing with <paramref name="other"/>; null stays null.</summary>
+    /// <remarks>Any type can be copied, so its members are found by reflection: the shipped game does not call it.</remarks>
+    [RequiresUnreferencedCode("Reads and writes the members of any type by reflection.")]
+    [RequiresDynamicCode("Builds serializers for any type at run time.")]
     public static T? DeepCopy<T>(this T? other)
     {
         if (other is null) return default;
