@@ -99,7 +99,7 @@ public sealed partial class ReplayTests : IDisposable
         { "frames lost", whole => whole.Replace("\"frameCount\":", "\"frameCount\":9"), "is a damaged replay: it says it holds 9" },
         { "unknown key", whole => whole.Replace("\"frames\":[{", "\"frames\":[{\"held\":[\"F13\"],"), "is a damaged replay: it names a key 'F13' this build does not know." },
         { "bad touch", whole => whole.Replace("\"Began\"", "\"Hover\""), "is a damaged replay: a touch is not a finger id, a phase and four numbers." },
-        { "other build", whole => BuildField().Replace(whole, "\"build\":\"0123456789abcdef\","), "was recorded on another build of the game (0123456789abcdef; this is " },
+        { "other build", whole => BuildField().Replace(whole, "\"build\":\"0.9.0+0123456789abcdef\","), "was recorded on another build of the game (0.9.0+0123456789abcdef; this is " },
         { "no build", whole => BuildField().Replace(whole, ""), "does not say which build of the game recorded it: it is from before replays noted their build" },
         { "no scene", whole => whole.Replace("\"scene\":\"L1\"", "\"scene\":\"../../etc/passwd\""), "The replay starts in scene '../../etc/passwd', which this build does not have" },
     };
@@ -126,6 +126,6 @@ public sealed partial class ReplayTests : IDisposable
         Assert.Contains(message, errors.ToString());
     }
 
-    [GeneratedRegex("\"build\":\"[0-9a-f]{16}\",")]
+    [GeneratedRegex("\"build\":\"[^\"]+\",")]
     private static partial Regex BuildField();
 }
