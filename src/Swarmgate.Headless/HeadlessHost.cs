@@ -11,10 +11,9 @@ public sealed class HeadlessHost : IDisposable
 {
     bool? appPause;
 
-    /// <summary>A new world for a scene still to be registered and loaded; what an earlier world left process-wide is cleared first.</summary>
+    /// <summary>A new world, for a scene still to be registered and loaded.</summary>
     public HeadlessHost(WorldOptions options, float frame, InputSource? input = null)
     {
-        ProcessState.Reset();
         world = new World(options);
         this.frame = frame;
         this.input = input ?? InputSource.Live();
@@ -42,5 +41,5 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>The world is done with: what it left process-wide goes, its swipe listeners with it.</summary>
-    public void Dispose() => ProcessState.Reset();
+    public void Dispose() => ProcessState.Forget(world);
 }

@@ -20,8 +20,17 @@ public sealed partial class RotateControl
     /// <summary>Shared by every roll controller; each listens while it exists.</summary>
     public static event Action<SwipeData>? OnSwipe;
 
-    /// <summary>For a host that drops a world without tearing it down: its controllers stop listening.</summary>
-    internal static void ForgetSwipeListeners() => OnSwipe = null;
+    /// <summary>
+    /// For a host that is done with <paramref name="world"/>, which need not have torn its scene down:
+    /// the controllers of it, or of no world, stop listening; without a world, every controller does.
+    /// </summary>
+    internal static void ForgetSwipeListeners(World? world = null)
+    {
+        if (world == null) OnSwipe = null;
+        if (OnSwipe == null) return;
+        foreach (var listener in OnSwipe.GetInvocationList())
+            if (listener.Target is not RotateControl { sceneObject.world: { } own } || own == world) OnSwipe -= (Action<SwipeData>)listener;
+    }
 
     /// <summary>This controller's listener, made with it, so that starting to listen allocates nothing.</summary>
     Action<SwipeData>? listener;

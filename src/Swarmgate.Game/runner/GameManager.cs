@@ -24,8 +24,14 @@ public class GameManager : Behaviour
 
     public override void OnCreate() => instance = this;
 
-    /// <summary>For a host that drops a world: the next world starts with no run manager of the last.</summary>
-    internal static void ForgetInstance() => instance = null!;
+    /// <summary>
+    /// For a host: the run manager of <paramref name="world"/>, or of no world, is no longer the one;
+    /// without a world, none is.
+    /// </summary>
+    internal static void ForgetInstance(World? world = null)
+    {
+        if (world == null || instance?.sceneObject.world is not { } own || own == world) instance = null!;
+    }
 
     /// <summary>
     /// Hands the player the horizontal drag made since the last physics step, in thousandths of the

@@ -9,7 +9,7 @@ public sealed class ControlerTests
     [Fact]
     public void Opens_on_the_first_layout_with_the_controls_off()
     {
-        var rig = new PuzzleRig(levels: 3, controlsEnabled: false);
+        using var rig = new PuzzleRig(levels: 3, controlsEnabled: false);
         rig.Step();
 
         Assert.Equal("1", rig.levelNumber.text);
@@ -26,7 +26,7 @@ public sealed class ControlerTests
     [InlineData(null, Key.Enter, false)]
     public void Begins_on_a_new_touch_or_the_space_key(TouchPhase? phase, Key? key, bool begins)
     {
-        var rig = new PuzzleRig(controlsEnabled: false);
+        using var rig = new PuzzleRig(controlsEnabled: false);
         if (phase is TouchPhase p) rig.world.input.touches.Add(new Touch(0, p, new Vector2(10, 10), Vector2.Zero));
         if (key is Key k) rig.world.input.SetHeld(k, true);
         rig.Step();
@@ -38,7 +38,7 @@ public sealed class ControlerTests
     [Fact]
     public void Enables_the_controls_and_hides_the_title_2_1_seconds_after_the_start()
     {
-        var rig = new PuzzleRig(controlsEnabled: false);
+        using var rig = new PuzzleRig(controlsEnabled: false);
         rig.Step();
         rig.Press(Key.Space);
         float start = rig.now;
@@ -57,7 +57,7 @@ public sealed class ControlerTests
     [Fact]
     public void Each_goal_switches_to_the_next_layout_and_the_last_plays_the_ending()
     {
-        var rig = new PuzzleRig(levels: 3);
+        using var rig = new PuzzleRig(levels: 3);
         rig.Step();
         for (int level = 1; level <= 2; level++)
         {
@@ -78,7 +78,7 @@ public sealed class ControlerTests
     [Fact]
     public void The_label_counts_from_one_without_leading_zeros()
     {
-        var rig = new PuzzleRig(levels: 12);
+        using var rig = new PuzzleRig(levels: 12);
         rig.Step();
         rig.controler.PlatformCounter = 9;
         rig.controler.SetPlatform();

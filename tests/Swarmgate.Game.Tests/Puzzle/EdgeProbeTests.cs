@@ -8,7 +8,7 @@ public sealed class EdgeProbeTests
     [Fact]
     public void A_probe_reads_clear_after_any_edge_leaves_until_the_next_report()
     {
-        var rig = new PuzzleRig();
+        using var rig = new PuzzleRig();
         rig.Step();
         var probe = rig.Probe(rig.up);
         var edgeA = new SceneObject("A") { tag = "Edge" }.Add(new BoxVolume());

@@ -22,7 +22,7 @@ public sealed class GoalSequenceTests
     [Fact]
     public void Lying_in_the_goal_does_nothing_but_coming_to_rest_standing_in_it_counts()
     {
-        var rig = new PuzzleRig();
+        using var rig = new PuzzleRig();
         rig.Wait(0.75f);
         rig.theCube.OnTriggerEnter(rig.Goal(0));
         rig.theCube.OnTriggerStay(rig.Goal(0));
@@ -56,7 +56,7 @@ public sealed class GoalSequenceTests
     [Fact]
     public void A_standing_entry_whose_roll_ends_lying_gives_control_back()
     {
-        var rig = new PuzzleRig();
+        using var rig = new PuzzleRig();
         EnterGoalStanding(rig);
         Assert.False(rig.control.canMove);
         rig.cube.transform.eulerAngles = Vector3.Zero;
@@ -71,7 +71,7 @@ public sealed class GoalSequenceTests
     [Fact]
     public void Standing_on_the_goal_sinks_it_moves_to_the_next_layout_and_resets_the_cuboid()
     {
-        var rig = new PuzzleRig(levels: 2);
+        using var rig = new PuzzleRig(levels: 2);
         float entry = EnterGoalStanding(rig);
         var goal = rig.Goal(0).sceneObject;
 
@@ -105,7 +105,7 @@ public sealed class GoalSequenceTests
     [InlineData(false)]
     public void The_reset_frees_the_cuboid_whichever_of_the_two_due_calls_runs_first(bool layoutFirst)
     {
-        var rig = new PuzzleRig(levels: 2);
+        using var rig = new PuzzleRig(levels: 2);
         EnterGoalStanding(rig);
         rig.Wait(1f);
         Assert.Same(rig.Goal(0).sceneObject.transform, rig.cube.transform.parent);
@@ -123,7 +123,7 @@ public sealed class GoalSequenceTests
     [Fact]
     public void The_last_goal_plays_the_ending_returns_the_cuboid_and_holds_the_controls()
     {
-        var rig = new PuzzleRig(levels: 1);
+        using var rig = new PuzzleRig(levels: 1);
         float entry = EnterGoalStanding(rig);
         while (rig.now < entry + 2f) rig.Step();
 

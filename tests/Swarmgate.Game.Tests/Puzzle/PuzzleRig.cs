@@ -1,18 +1,20 @@
 using System.Numerics;
 using Swarmgate.Engine;
+using Swarmgate.Headless;
 
 namespace Swarmgate.Game.Tests.Puzzle;
 
 /// <summary>
 /// A bare puzzle: a game control object, the cuboid, the pivot, four edge probes and a few
 /// platforms, each with a goal. Animation states exist but move nothing, so tests see exactly
-/// what the behaviours themselves do.
+/// what the behaviours themselves do. The world runs on a headless host: when the rig is disposed
+/// the roll controller's listener on the shared swipe event goes with it.
 /// </summary>
-sealed class PuzzleRig
+sealed class PuzzleRig : IDisposable
 {
     public const float Frame = 0.125f;
 
-    public readonly World world = new();
+    readonly HeadlessHost host = new(new WorldOptions(), Frame);
     public SceneObject gameControl = null!, cube = null!, pivot = null!;
     public SceneObject up = null!, down = null!, left = null!, right = null!;
     public SceneObject[] platforms = null!;
@@ -27,6 +29,8 @@ sealed class PuzzleRig
         world.BuildScene(() => Build(levels, controlsEnabled));
     }
 
+    public World world => host.world;
+
     public HollowCube Probe(SceneObject probe) => probe.GetBehaviour<HollowCube>()!;
     public BoxVolume Goal(int level) => platforms[level].transform.GetChild(0).sceneObject.GetBehaviour<BoxVolume>()!;
     public EndPlatform GoalSink(int level) => platforms[level].transform.GetChild(0).sceneObject.GetBehaviour<EndPlatform>()!;
@@ -34,8 +38,10 @@ sealed class PuzzleRig
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) world.Step(Frame);
+        for (int i = 0; i < frames; i++) host.Step();
     }
+
+    public void Dispose() => host.Dispose();
 
     /// <summary>Runs frames until the game clock has moved on by at least the given seconds.</summary>
     public void Wait(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));

@@ -25,7 +25,7 @@ public sealed class RollControlTests
     [Theory, MemberData(nameof(Poses))]
     public void Classifies_the_cuboid_by_its_euler_angles(Vector3 euler, bool standing, bool vertical)
     {
-        var rig = new PuzzleRig();
+        using var rig = new PuzzleRig();
         rig.cube.transform.eulerAngles = euler;
         rig.Step();
 
@@ -49,7 +49,7 @@ public sealed class RollControlTests
     [Theory, MemberData(nameof(ProbePoses))]
     public void Puts_each_probe_on_the_landing_pose_of_its_direction(Vector3 euler, Vector3[] offsets, Vector3[] rotations)
     {
-        var rig = new PuzzleRig();
+        using var rig = new PuzzleRig();
         var p = new Vector3(3, 0.5f, -2);
         rig.cube.transform.position = p;
         rig.cube.transform.eulerAngles = euler;
@@ -70,7 +70,7 @@ public sealed class RollControlTests
     [InlineData(0, 90, 0, Key.Down, 0f, -0.5f, -1.5f, "RotatePoint_Down")]
     public void Starts_a_roll_on_the_bottom_edge_towards_the_key(float ex, float ey, float ez, Key key, float px, float py, float pz, string state)
     {
-        var rig = new PuzzleRig();
+        using var rig = new PuzzleRig();
         rig.cube.transform.eulerAngles = new Vector3(ex, ey, ez);
         rig.Wait(0.75f);
         rig.pivot.transform.eulerAngles = new Vector3(0, 45, 0);
@@ -94,7 +94,7 @@ public sealed class RollControlTests
     [InlineData(Key.D, "RotatePoint_Right")]
     public void WASD_roll_like_the_arrow_keys(Key key, string state)
     {
-        var rig = new PuzzleRig();
+        using var rig = new PuzzleRig();
         rig.Wait(0.75f);
         rig.Press(key);
 
@@ -104,7 +104,7 @@ public sealed class RollControlTests
     [Fact]
     public void Takes_one_key_a_frame_in_the_fixed_order()
     {
-        var rig = new PuzzleRig();
+        using var rig = new PuzzleRig();
         rig.Wait(0.75f);
         rig.Press(Key.Left, Key.Right, Key.Down, Key.Up);
 
@@ -115,7 +115,7 @@ public sealed class RollControlTests
     [Fact]
     public void A_blocked_key_is_refused_and_restarts_the_cooldown()
     {
-        var rig = new PuzzleRig();
+        using var rig = new PuzzleRig();
         rig.Wait(0.75f);
         rig.Probe(rig.up).EdgeCollided = true;
         rig.Press(Key.Up, Key.Down);
@@ -155,7 +155,7 @@ public sealed class RollControlTests
     [InlineData(0.5f)]
     public void Of_the_keys_inside_the_cooldown_the_latest_plays_when_it_has_passed(float wait)
     {
-        var rig = new PuzzleRig();
+        using var rig = new PuzzleRig();
         rig.Wait(0.75f);
         rig.Press(Key.Right);
         float rollStart = rig.control.Timer;
@@ -189,7 +189,7 @@ public sealed class RollControlTests
     [Fact]
     public void While_input_is_blocked_the_probes_follow_but_no_key_acts()
     {
-        var rig = new PuzzleRig();
+        using var rig = new PuzzleRig();
         rig.Wait(0.75f);
         rig.control.canMove = false;
         rig.Probe(rig.left).EdgeCollided = true;
@@ -209,7 +209,7 @@ public sealed class RollControlTests
     [Fact]
     public void Reset_controls_opens_every_direction()
     {
-        var rig = new PuzzleRig();
+        using var rig = new PuzzleRig();
         rig.Step();
         foreach (var probe in new[] { rig.up, rig.down, rig.left, rig.right }) rig.Probe(probe).EdgeCollided = true;
         rig.control.ResetControls();

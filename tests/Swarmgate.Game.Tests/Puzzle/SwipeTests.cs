@@ -27,7 +27,7 @@ public sealed class SwipeTests
     [InlineData(-5, -20, "Idle")]
     public void A_lift_rolls_the_way_of_the_longer_travel(float dx, float dy, string state)
     {
-        var rig = ReadyRig();
+        using var rig = ReadyRig();
         rig.Touch(TouchPhase.Began, Start);
         rig.Touch(TouchPhase.Ended, Start + new Vector2(dx, dy));
 
@@ -38,7 +38,7 @@ public sealed class SwipeTests
     [Fact]
     public void A_swipe_towards_a_blocked_direction_is_refused()
     {
-        var rig = ReadyRig();
+        using var rig = ReadyRig();
         rig.Probe(rig.right).EdgeCollided = true;
         rig.Touch(TouchPhase.Began, Start);
         rig.Touch(TouchPhase.Moved, Start + new Vector2(40, 0));
@@ -50,7 +50,7 @@ public sealed class SwipeTests
     [Fact]
     public void A_short_first_move_closes_the_stage_and_the_next_test_measures_from_the_touch_start()
     {
-        var rig = ReadyRig();
+        using var rig = ReadyRig();
         rig.Touch(TouchPhase.Began, Start);
         rig.Touch(TouchPhase.Moved, Start + new Vector2(0, 10));
         rig.Touch(TouchPhase.Ended, Start + new Vector2(0, 40));
@@ -66,7 +66,7 @@ public sealed class SwipeTests
     [Fact]
     public void Release_only_mode_tests_a_touch_once_at_its_lift()
     {
-        var rig = ReadyRig(onlyAfterRelease: true);
+        using var rig = ReadyRig(onlyAfterRelease: true);
         rig.Touch(TouchPhase.Began, Start);
         rig.Touch(TouchPhase.Moved, Start + new Vector2(60, 0));
         Assert.Equal("Idle", rig.pivotAnimator.currentState);
@@ -78,9 +78,9 @@ public sealed class SwipeTests
     [Fact]
     public void A_swipe_reaches_every_live_controller_and_none_that_was_destroyed()
     {
-        var gone = ReadyRig();
-        var other = ReadyRig();
-        var rig = ReadyRig();
+        using var gone = ReadyRig();
+        using var other = ReadyRig();
+        using var rig = ReadyRig();
         gone.world.Destroy(gone.gameControl);
         gone.Step();
 
@@ -92,12 +92,26 @@ public sealed class SwipeTests
         Assert.Equal("Idle", gone.pivotAnimator.currentState);
     }
 
+    [Fact]
+    public void A_controller_stops_listening_when_its_world_is_done_with_though_its_scene_was_never_torn_down()
+    {
+        var ended = ReadyRig();
+        using var rig = ReadyRig();
+        ended.Dispose();
+
+        rig.Touch(TouchPhase.Began, Start);
+        rig.Touch(TouchPhase.Ended, Start + new Vector2(50, 0));
+
+        Assert.Equal("RotatePoint_Right", rig.pivotAnimator.currentState);
+        Assert.Equal("Idle", ended.pivotAnimator.currentState);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(Touch.MouseId)]
     public void A_tap_on_the_title_held_until_the_controls_come_on_makes_no_swipe(int finger)
     {
-        var rig = new PuzzleRig(controlsEnabled: false);
+        using var rig = new PuzzleRig(controlsEnabled: false);
         rig.Step();
         rig.Touch(TouchPhase.Began, Start, finger);
         Assert.True(rig.controler.isBegin);
@@ -119,7 +133,7 @@ public sealed class SwipeTests
     [InlineData(Touch.MouseId)]
     public void A_touch_begun_while_the_controls_rested_is_not_measured_from_an_earlier_one(int finger)
     {
-        var rig = ReadyRig();
+        using var rig = ReadyRig();
         rig.Touch(TouchPhase.Began, Start, finger);
         rig.control.enabled = false;
         rig.Touch(TouchPhase.Ended, Start, finger);
@@ -137,7 +151,7 @@ public sealed class SwipeTests
     [InlineData(Touch.MouseId, "RotatePoint_Right")]
     public void A_quick_mouse_flick_is_measured_from_where_the_press_began(int finger, string state)
     {
-        var rig = ReadyRig();
+        using var rig = ReadyRig();
         rig.Touch(TouchPhase.Began, Start, finger);
         rig.Touch(TouchPhase.Moved, Start + new Vector2(6, 0), finger);
         rig.Touch(TouchPhase.Ended, Start + new Vector2(60, 4), finger);
@@ -148,7 +162,7 @@ public sealed class SwipeTests
     [Fact]
     public void A_mouse_press_inside_the_cooldown_still_counts_from_where_it_began()
     {
-        var rig = ReadyRig();
+        using var rig = ReadyRig();
         rig.Press(Key.Up);
         rig.Touch(TouchPhase.Began, Start, Touch.MouseId);
         rig.Touch(TouchPhase.Moved, Start + new Vector2(-15, 0), Touch.MouseId);

@@ -18,7 +18,7 @@ public class GameManagerTests
     public void The_drag_steers_the_player_in_thousandths_of_the_screen_width_only_while_playing()
     {
         var player = new SteeredPlayer();
-        var run = new RunnerWorld(player);
+        using var run = new RunnerWorld(player);
         Assert.Same(run.game, GameManager.instance);
         run.world.input.screenWidth = 1000;
         run.drag.OnDrag(Drag(0, 5));

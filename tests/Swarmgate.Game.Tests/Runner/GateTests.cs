@@ -98,7 +98,7 @@ public class GateTests
     public void The_rule_takes_effect_once_in_the_first_frame_after_the_delay_with_sound_and_effect()
     {
         Gate gate = null!;
-        var run = new RunnerWorld(setup: p => p.startArrows = 4, scene: w => gate = AddGate(w, 0, 5, Rule(GateActionType.Multiply, 3, 3)));
+        using var run = new RunnerWorld(setup: p => p.startArrows = 4, scene: w => gate = AddGate(w, 0, 5, Rule(GateActionType.Multiply, 3, 3)));
         run.Step(1, 0.03f);
         float touched = run.world.clock.time;
         gate.OnTriggerEnter(Volume(run.player.arrows[0]));
@@ -124,7 +124,7 @@ public class GateTests
     {
         Gate gate = null!;
         SphereVolume stranger = null!;
-        var run = new RunnerWorld(scene: w =>
+        using var run = new RunnerWorld(scene: w =>
         {
             gate = AddGate(w, 0, 5);
             var obj = new SceneObject("ball");
@@ -143,7 +143,7 @@ public class GateTests
     public void Without_a_particle_anchor_there_is_no_effect_but_the_rule_and_sound_still_act()
     {
         Gate gate = null!;
-        var run = new RunnerWorld(setup: p => p.particleAnchor = null, scene: w => gate = AddGate(w, 0, 5, Rule(GateActionType.Decrease, 1, 1, good: false)));
+        using var run = new RunnerWorld(setup: p => p.particleAnchor = null, scene: w => gate = AddGate(w, 0, 5, Rule(GateActionType.Decrease, 1, 1, good: false)));
         run.Step();
 
         gate.OnTriggerEnter(Volume(run.player.arrows[0]));
@@ -159,7 +159,7 @@ public class GateTests
     public void In_a_row_only_the_gate_nearest_the_player_takes_effect()
     {
         Gate left = null!, middle = null!, right = null!, behind = null!;
-        var run = new RunnerWorld(setup: p => p.transform.position = new Vector3(0.8f, 0, 0), scene: w =>
+        using var run = new RunnerWorld(setup: p => p.transform.position = new Vector3(0.8f, 0, 0), scene: w =>
         {
             left = AddGate(w, -1, 5, Rule(GateActionType.Add, 1, 1));
             middle = AddGate(w, 0, 5, Rule(GateActionType.Add, 2, 2));
@@ -194,7 +194,12 @@ public class GateTests
     }
 
     /// <summary>Two gates of one row, +10 on the left and +100 on the right, equally far from the player.</summary>
-    static (RunnerWorld run, Gate left, Gate right, Volume member) RowOfTwo()
+    sealed record RowOfTwo(RunnerWorld run, Gate left, Gate right, Volume member) : IDisposable
+    {
+        public void Dispose() => run.Dispose();
+    }
+
+    static RowOfTwo TwoGatesInARow()
     {
         Gate left = null!, right = null!;
         var run = new RunnerWorld(scene: w =>
@@ -203,13 +208,14 @@ public class GateTests
             right = AddGate(w, 1, 5, Rule(GateActionType.Add, 100, 100));
         });
         run.Step();
-        return (run, left, right, Volume(run.player.arrows[0]));
+        return new RowOfTwo(run, left, right, Volume(run.player.arrows[0]));
     }
 
     [Fact]
     public void Gates_at_the_same_distance_both_pass_the_check_until_one_is_used()
     {
-        var (run, left, right, member) = RowOfTwo();
+        using var row = TwoGatesInARow();
+        var (run, left, right, member) = row;
         left.OnTriggerEnter(member);
         right.OnTriggerEnter(member);
 
@@ -223,7 +229,8 @@ public class GateTests
     [Fact]
     public void A_used_row_mate_blocks_only_while_it_is_active_in_the_row()
     {
-        var (run, left, right, member) = RowOfTwo();
+        using var row = TwoGatesInARow();
+        var (run, left, right, member) = row;
         left.OnTriggerEnter(member);
         run.Step(20);
         right.OnTriggerEnter(member);

@@ -25,7 +25,7 @@ public class PlayerBaseTests
     [Fact]
     public void The_swarm_starts_with_one_member_at_ring_one_angle_zero()
     {
-        var run = new RunnerWorld(setup: p => p.randomOffset = 0);
+        using var run = new RunnerWorld(setup: p => p.randomOffset = 0);
         run.Step();
         run.Settle();
 
@@ -38,7 +38,7 @@ public class PlayerBaseTests
     [Fact]
     public void Lowering_the_count_destroys_the_oldest_and_the_rest_glide_to_the_places_of_a_fresh_swarm()
     {
-        var run = new RunnerWorld(setup: p => p.startArrows = 7);
+        using var run = new RunnerWorld(setup: p => p.startArrows = 7);
         run.Step();
         run.Settle();
         var before = run.player.arrows.ToArray();
@@ -49,7 +49,7 @@ public class PlayerBaseTests
         Assert.Equal(before[2..], run.player.arrows);
         var oldPlace = before[2].transform.localPosition;
         run.player.UpdateArrows();
-        var fresh = new RunnerWorld(setup: p => p.startArrows = 5);
+        using var fresh = new RunnerWorld(setup: p => p.startArrows = 5);
         fresh.Step();
         fresh.Settle();
         var target = fresh.Places()[0];
@@ -63,7 +63,7 @@ public class PlayerBaseTests
     [Fact]
     public void New_members_start_at_the_container_and_raising_five_to_six_opens_ring_two()
     {
-        var run = new RunnerWorld(setup: p => { p.startArrows = 5; p.randomOffset = 0; });
+        using var run = new RunnerWorld(setup: p => { p.startArrows = 5; p.randomOffset = 0; });
         run.Step();
         run.Settle();
 
@@ -82,7 +82,7 @@ public class PlayerBaseTests
     [InlineData(16, 0.6f, 1f / 15)]
     public void Ring_places_follow_the_list_position(int index, float radius, float turn)
     {
-        var run = new RunnerWorld(setup: p => { p.startArrows = 20; p.randomOffset = 0; });
+        using var run = new RunnerWorld(setup: p => { p.startArrows = 20; p.randomOffset = 0; });
         run.Step();
         run.Settle();
 
@@ -93,14 +93,14 @@ public class PlayerBaseTests
     [Fact]
     public void The_scatter_is_fixed_per_list_position_and_within_randomOffset()
     {
-        var run = new RunnerWorld(setup: p => p.startArrows = 30);
+        using var run = new RunnerWorld(setup: p => p.startArrows = 30);
         run.Step();
         run.Settle();
         var once = run.Places();
         run.Settle();
 
         Assert.Equal(once, run.Places());
-        var flat = new RunnerWorld(setup: p => { p.startArrows = 30; p.randomOffset = 0; });
+        using var flat = new RunnerWorld(setup: p => { p.startArrows = 30; p.randomOffset = 0; });
         flat.Step();
         flat.Settle();
         var offsets = once.Zip(flat.Places(), (a, b) => a - b).ToArray();
@@ -115,7 +115,7 @@ public class PlayerBaseTests
     public void A_count_of_zero_or_less_ends_the_run_every_time(bool loses, bool wins, string panel, string hook)
     {
         var player = new EndingPlayer { loses = loses, wins = wins, startArrows = 3 };
-        var run = new RunnerWorld(player);
+        using var run = new RunnerWorld(player);
         run.Step();
 
         player.SetArrows(-5);
@@ -134,7 +134,7 @@ public class PlayerBaseTests
     public void Without_a_member_template_only_the_count_is_stored()
     {
         var player = new EndingPlayer();
-        var run = new RunnerWorld(player, p => p.prefab = null);
+        using var run = new RunnerWorld(player, p => p.prefab = null);
         run.Step();
         Assert.Equal(1, player.currentArrowsCount);
 
@@ -150,7 +150,7 @@ public class PlayerBaseTests
     public void The_count_is_kept_beyond_the_largest_swarm_and_saturates_instead_of_wrapping()
     {
         var player = new EndingPlayer { maxArrows = 4 };
-        var run = new RunnerWorld(player);
+        using var run = new RunnerWorld(player);
         run.Step();
 
         player.SetArrows(10);
@@ -172,7 +172,7 @@ public class PlayerBaseTests
     [InlineData(-0.9f, -5f, -1f)]
     public void Steering_moves_along_world_x_within_the_lane(float fromX, float move, float toX)
     {
-        var run = new RunnerWorld();
+        using var run = new RunnerWorld();
         run.player.transform.position = new Vector3(fromX, 2, 7);
         run.player.transform.rotation = Quaternion.CreateFromYawPitchRoll(1f, 0, 0);
 
@@ -194,7 +194,7 @@ public class PlayerBaseTests
     [InlineData(0.8f, 0.375f, -0.1414214f, 0.3535534f)]
     public void Ring_points_squeeze_towards_the_lane_edge(float laneX, float turn, float x, float y)
     {
-        var run = new RunnerWorld(setup: p => p.width = 2);
+        using var run = new RunnerWorld(setup: p => p.width = 2);
         run.player.transform.position = new Vector3(laneX * 2, 0, 0);
 
         AssertNear(new Vector3(x, y, 0), run.player.GetCirclePoint(turn));

@@ -1,15 +1,19 @@
 using System.Numerics;
 using Swarmgate.Engine;
+using Swarmgate.Headless;
 
 namespace Swarmgate.Game.Tests.Runner;
 
 /// <summary>
 /// A small runner scene: a run manager with its four screens and steering area, and a player with a
-/// container, a particle anchor and a plain member template.
+/// container, a particle anchor and a plain member template, on a headless host whose end is the
+/// end of the run manager it made and the game's other process-wide state.
 /// </summary>
-sealed class RunnerWorld
+sealed class RunnerWorld : IDisposable
 {
-    public readonly World world;
+    public const float Frame = 0.02f;
+
+    readonly HeadlessHost host;
     public readonly RecordingSoundBackend sound = new();
     public GameManager game = null!;
     public DragArea drag = null!;
@@ -27,7 +31,7 @@ sealed class RunnerWorld
 
     public RunnerWorld(PlayerBase? player = null, Action<PlayerBase>? setup = null, Action<World>? scene = null)
     {
-        world = new World(new WorldOptions { seed = 11, sound = sound });
+        host = new HeadlessHost(new WorldOptions { seed = 11, sound = sound }, Frame);
         world.BuildScene(() =>
         {
             BuildScreens();
@@ -46,13 +50,17 @@ sealed class RunnerWorld
         });
     }
 
+    public World world => host.world;
+
     /// <summary>The title of the screen shown now.</summary>
     public string shownPanel => new[] { startPanel, gamePanel, gameOverPanel, finishPanel }.Single(p => p.isActive).title;
 
-    public void Step(int frames = 1, float seconds = 0.02f)
+    public void Step(int frames = 1, float seconds = Frame)
     {
-        for (int i = 0; i < frames; i++) world.Step(seconds);
+        for (int i = 0; i < frames; i++) host.Step(seconds);
     }
+
+    public void Dispose() => host.Dispose();
 
     void BuildScreens()
     {

@@ -8,7 +8,7 @@ namespace Swarmgate.Game.Tests.Variants;
 /// A runner scene with an axe thrower: a six-unit track, an aiming cursor on the player and a
 /// cursor curve that holds still at 1, so that the aim is a steady yaw of cursorAngle degrees.
 /// </summary>
-sealed class AxeRig
+sealed class AxeRig : IDisposable
 {
     public const float TrackLength = 6;
 
@@ -44,6 +44,8 @@ sealed class AxeRig
     }
 
     public World world => run.world;
+
+    public void Dispose() => run.Dispose();
 
     /// <summary>Puts the player just past the end of the track, so that the next frame begins the finish.</summary>
     public void PlaceAtEnd(float beyond = 0.01f) => axe.transform.position = new Vector3(0, 0, TrackLength + 1 + beyond);

@@ -22,7 +22,7 @@ sealed class SteeredHuman : PlayerHuman
 /// a box, the two labels, a camera rig with a camera child, a finish line and an enemy group.
 /// Followers are listed front first, so the z-sorted list runs the other way round.
 /// </summary>
-sealed class CrowdRig
+sealed class CrowdRig : IDisposable
 {
     public const float FinishZ = 20;
     public const float FollowerSpacing = 0.5f;
@@ -64,6 +64,9 @@ sealed class CrowdRig
     }
 
     public World world => run.world;
+
+    public void Dispose() => run.Dispose();
+
     public void Step(int frames = 1) => run.Step(frames);
 
     /// <summary>Starts the run and lets one frame pass.</summary>

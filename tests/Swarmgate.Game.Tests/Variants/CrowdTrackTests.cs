@@ -23,7 +23,7 @@ public class CrowdTrackTests
     {
         Coin coin = null!;
         Transform stranger = null!;
-        var rig = new CrowdRig(followers: 1, scene: w =>
+        using var rig = new CrowdRig(followers: 1, scene: w =>
         {
             coin = Zone(w, new Vector3(0, 0, 5), new Coin { value = 3 });
             var other = new SceneObject("other player");
@@ -58,7 +58,7 @@ public class CrowdTrackTests
     {
         var at = new Vector3(3, 0, 0);
         Damage zone = null!;
-        var rig = new CrowdRig(followers: 6, setup: h => h.startArrows = 7, scene: w => zone = Zone(w, at, new Damage()));
+        using var rig = new CrowdRig(followers: 6, setup: h => h.startArrows = 7, scene: w => zone = Zone(w, at, new Damage()));
         rig.Step();
         var back = rig.human.characters[0];     // shown while anyone follows
         var next = rig.human.characters[3];     // hidden once the count falls to 4
@@ -85,7 +85,7 @@ public class CrowdTrackTests
     {
         CameraZoom zoom = null!;
         Transform camera = null!;
-        var rig = new CrowdRig(followers: 10, setup: h => h.startArrows = 5, scene: w =>
+        using var rig = new CrowdRig(followers: 10, setup: h => h.startArrows = 5, scene: w =>
         {
             var holder = new SceneObject("zoom rig");
             camera = new SceneObject("camera", holder.transform).transform;

@@ -9,7 +9,7 @@ public class EnemyTests
     [Fact]
     public void Three_hits_take_three_members_and_leave_three_still_copies_and_the_fourth_strike_goes_unnoticed()
     {
-        var rig = new TargetRig(members: 8);
+        using var rig = new TargetRig(members: 8);
         rig.run.Step();
 
         var health = new List<int>();
@@ -31,7 +31,7 @@ public class EnemyTests
     [Fact]
     public void A_dead_target_stops_its_movers_bursts_for_one_second_hides_its_label_and_tips_over()
     {
-        var rig = new TargetRig(members: 3, setup: e => e.health = 1);
+        using var rig = new TargetRig(members: 3, setup: e => e.health = 1);
         rig.run.Step();
         var body = rig.enemy.fallTransform;
         Assert.Equal(new Vector3(0, 90, 0), body.localEulerAngles);
@@ -51,7 +51,7 @@ public class EnemyTests
     [Fact]
     public void A_strike_by_a_player_without_a_member_template_counts_but_leaves_no_copy()
     {
-        var rig = new TargetRig(members: 3);
+        using var rig = new TargetRig(members: 3);
         rig.run.Step();
         rig.player.prefab = null;
 
@@ -66,7 +66,7 @@ public class EnemyTests
     public void Each_strike_by_a_knife_throwers_member_scores_it_one_point()
     {
         var knife = KnifeRig.Equip(new PlayerKnife());
-        var rig = new TargetRig(members: 5, knife);
+        using var rig = new TargetRig(members: 5, knife);
         rig.run.Step();
 
         rig.Strike();
@@ -90,7 +90,7 @@ public class EnemyTests
     public void A_strike_that_takes_the_last_member_ends_the_run_before_the_hit_counts_and_the_target_still_takes_it(int health, bool aliveAfter)
     {
         var player = new WatchedPlayer();
-        var rig = new TargetRig(members: 1, player, e => e.health = health);
+        using var rig = new TargetRig(members: 1, player, e => e.health = health);
         player.watched = rig.enemy;
         rig.run.game.Play();
         rig.run.Step();
@@ -109,7 +109,7 @@ public class EnemyTests
     [InlineData(true)]
     public void Without_random_spread_a_stuck_copy_keeps_the_striker_pose_turned_to_the_holder_if_there_is_one(bool withHolder)
     {
-        var rig = new TargetRig(members: 2, setup: e => { if (!withHolder) e.arrowHolder = null; });
+        using var rig = new TargetRig(members: 2, setup: e => { if (!withHolder) e.arrowHolder = null; });
         rig.run.Step();
 
         var striker = rig.Strike();

@@ -9,7 +9,7 @@ namespace Swarmgate.Game.Tests.Variants;
 /// multiplier marks at the given depths, a camera child under the camera rig, a count label on a
 /// badge, one score label and the progress slider.
 /// </summary>
-sealed class KnifeRig
+sealed class KnifeRig : IDisposable
 {
     public const float LineZ = 10;
 
@@ -47,6 +47,9 @@ sealed class KnifeRig
     }
 
     public World world => run.world;
+
+    public void Dispose() => run.Dispose();
+
     public SceneObject countBadge => knife.txtCurrentCount.transform.parent!.sceneObject;
 
     public void Step(int frames = 1) => run.Step(frames);

@@ -11,7 +11,7 @@ public class PlayerAxeTests
     [InlineData(0.001f, true)]
     public void The_finish_begins_only_strictly_past_the_end_of_the_track(float beyond, bool finishes)
     {
-        var rig = new AxeRig();
+        using var rig = new AxeRig();
         rig.Step();
         rig.PlaceAtEnd(beyond);
 
@@ -24,7 +24,7 @@ public class PlayerAxeTests
     [Fact]
     public void The_player_runs_forward_only_while_playing_and_the_camera_rig_keeps_level_with_it()
     {
-        var rig = new AxeRig(setup: p => p.velocity = 2);
+        using var rig = new AxeRig(setup: p => p.velocity = 2);
         rig.Step(5);
         Assert.Equal(0, rig.axe.transform.position.Z);
 
@@ -38,7 +38,7 @@ public class PlayerAxeTests
     [Fact]
     public void Aiming_swings_the_cursor_by_the_curve_turns_the_rings_with_it_and_draws_them_tight()
     {
-        var rig = new AxeRig(setup: p => { p.cursorTime = 100; p.cursorAngle = 30; });
+        using var rig = new AxeRig(setup: p => { p.cursorTime = 100; p.cursorAngle = 30; });
         rig.Step();
         rig.PlaceAtEnd();
         rig.Step();
@@ -57,7 +57,7 @@ public class PlayerAxeTests
     [Fact]
     public void With_no_aiming_time_the_swarm_is_thrown_in_the_first_physics_step_after_the_finish()
     {
-        var rig = new AxeRig(setup: p => { p.cursorTime = 0; p.startArrows = 3; });
+        using var rig = new AxeRig(setup: p => { p.cursorTime = 0; p.startArrows = 3; });
         rig.run.game.Play();
         rig.Step();
         rig.PlaceAtEnd();
@@ -80,7 +80,7 @@ public class PlayerAxeTests
     [Fact]
     public void Shoot_before_the_finish_changes_nothing()
     {
-        var rig = new AxeRig(setup: p => p.startArrows = 2);
+        using var rig = new AxeRig(setup: p => p.startArrows = 2);
         rig.run.game.Play();
         rig.Step();
 
@@ -99,7 +99,7 @@ public class PlayerAxeTests
     public void After_the_throw_the_camera_rig_follows_the_target_and_without_one_stays_put(bool withTarget)
     {
         Transform? goal = null;
-        var rig = new AxeRig(setup: p =>
+        using var rig = new AxeRig(setup: p =>
         {
             p.cursorTime = 0.1f;
             p.cameraTime = 0.2f;
@@ -124,7 +124,7 @@ public class PlayerAxeTests
     [Fact]
     public void Without_attached_rotation_the_camera_rig_spins_about_its_up_axis_while_it_follows()
     {
-        var rig = new AxeRig(setup: p =>
+        using var rig = new AxeRig(setup: p =>
         {
             p.cursorTime = 0;
             p.cameraTime = 0;

@@ -39,7 +39,7 @@ public class PlayerHumanTests
     public void The_count_holds_the_leader_and_shows_that_many_followers_less_one_from_the_front_of_the_z_sorted_list(
         int start, GateActionType? rule, int value, int followers)
     {
-        var rig = new CrowdRig(followers: 6, setup: h => { h.startArrows = start; h.velocity = 5; },
+        using var rig = new CrowdRig(followers: 6, setup: h => { h.startArrows = start; h.velocity = 5; },
             scene: w => { if (rule is GateActionType type) AddGate(w, 2, type, value); });
         rig.Play();
 
@@ -55,7 +55,7 @@ public class PlayerHumanTests
     [Fact]
     public void A_count_above_the_crowd_is_cut_back_at_the_next_frame()
     {
-        var rig = new CrowdRig(followers: 4);
+        using var rig = new CrowdRig(followers: 4);
         rig.Step();
 
         rig.human.SetArrows(50);
@@ -69,7 +69,7 @@ public class PlayerHumanTests
     [Fact]
     public void A_count_of_0_on_the_track_loses_in_that_frame_stops_the_run_at_once_and_falls_the_frame_after()
     {
-        var rig = new CrowdRig(setup: h => h.startArrows = 4);
+        using var rig = new CrowdRig(setup: h => h.startArrows = 4);
         rig.Play();
         rig.Step(5);
         Assert.True(rig.leaderAnimator.GetBool("Start"));
@@ -91,7 +91,7 @@ public class PlayerHumanTests
         // One unit a second, smoothing off: a follower two units back with delay 0.5 sits on the
         // trail point one unit (fifty steps) behind the leader, shifted by its offset.
         var steered = new SteeredHuman();
-        var rig = new CrowdRig(followers: 2, human: steered, setup: h =>
+        using var rig = new CrowdRig(followers: 2, human: steered, setup: h =>
         {
             h.startArrows = 3;
             h.smooth = 1;
@@ -122,7 +122,7 @@ public class PlayerHumanTests
     [Fact]
     public void Past_the_finish_line_the_box_goes_the_label_empties_everyone_fights_and_gates_no_longer_see_the_leader()
     {
-        var rig = new CrowdRig(followers: 3, enemyAt: [new Vector3(0, 0, CrowdRig.FinishZ + 10)], setup: h =>
+        using var rig = new CrowdRig(followers: 3, enemyAt: [new Vector3(0, 0, CrowdRig.FinishZ + 10)], setup: h =>
         {
             h.startArrows = 3;
             h.finishCamera = new Vector3(0, 8, -4);
@@ -156,7 +156,7 @@ public class PlayerHumanTests
     [InlineData(Ending.Both, "GameOver")]
     public void The_battle_is_won_when_no_enemy_stands_and_lost_only_once_the_leaders_own_fighter_has_fallen_after_the_crowd(Ending ending, string panel)
     {
-        var rig = new CrowdRig(followers: 2, enemyAt: [new Vector3(0, 0, 60)], setup: h => h.startArrows = 2);
+        using var rig = new CrowdRig(followers: 2, enemyAt: [new Vector3(0, 0, 60)], setup: h => h.startArrows = 2);
         rig.leaderFighter.searchRadius = 100;
         var enemy = rig.enemies[0];
         rig.Play();
@@ -183,7 +183,7 @@ public class PlayerHumanTests
     [Fact]
     public void A_battle_without_enemies_is_won_in_its_first_frame()
     {
-        var rig = new CrowdRig(followers: 2);
+        using var rig = new CrowdRig(followers: 2);
         rig.Play();
 
         rig.CrossTheLine();

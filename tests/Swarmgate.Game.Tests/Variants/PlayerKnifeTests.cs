@@ -11,7 +11,7 @@ public class PlayerKnifeTests
     [InlineData(5, new[] { -0.7f }, 5, 10)]
     public void The_knife_wall_spreads_the_swarm_over_rowSize_rows_from_minus_shootWidth_across(int members, float[] columns, int rows, int rowGap)
     {
-        var rig = new KnifeRig(p => { p.startArrows = members; p.shootWidth = 0.7f; p.height = 0.02f; p.rowSize = 50; p.arrowSpeed = 100; });
+        using var rig = new KnifeRig(p => { p.startArrows = members; p.shootWidth = 0.7f; p.height = 0.02f; p.rowSize = 50; p.arrowSpeed = 100; });
         rig.Step();
         rig.knife.isFinishing = true;
 
@@ -29,7 +29,7 @@ public class PlayerKnifeTests
     [Fact]
     public void The_progress_slider_runs_from_0_at_the_start_towards_1_at_the_line_and_stops_there()
     {
-        var rig = new KnifeRig(p => p.velocity = 10);
+        using var rig = new KnifeRig(p => p.velocity = 10);
         rig.Step();
         Assert.Equal(0f, rig.knife.path.value);
 
@@ -53,7 +53,7 @@ public class PlayerKnifeTests
     [Fact]
     public void The_count_and_score_labels_are_rewritten_only_when_their_numbers_change()
     {
-        var rig = new KnifeRig(p => p.startArrows = 400);
+        using var rig = new KnifeRig(p => p.startArrows = 400);
         rig.knife.score = 1000;
         rig.Step();
         string count = rig.knife.txtCurrentCount.text, score = rig.knife.txtScore[0].text;
@@ -72,7 +72,7 @@ public class PlayerKnifeTests
     [Fact]
     public void A_finish_line_at_the_start_shows_the_run_complete_instead_of_dividing_by_zero()
     {
-        var rig = new KnifeRig(p => p.finishLine.position = Vector3.Zero);
+        using var rig = new KnifeRig(p => p.finishLine.position = Vector3.Zero);
 
         rig.Step();
 
@@ -86,7 +86,7 @@ public class PlayerKnifeTests
     [InlineData(0, 15f, "Finish", 0)]
     public void Running_out_of_knives_loses_short_of_the_line_and_wins_past_it_with_the_marks_counted_where_it_stopped(int score, float z, string panel, int expected)
     {
-        var rig = new KnifeRig(p => { p.startArrows = 4; p.velocity = 0; }, 12, 14, 16, 40);
+        using var rig = new KnifeRig(p => { p.startArrows = 4; p.velocity = 0; }, 12, 14, 16, 40);
         rig.run.game.Play();
         rig.PlaceAt(z);
         rig.knife.score = score;
@@ -104,7 +104,7 @@ public class PlayerKnifeTests
     public void The_finale_holds_the_middle_of_the_lane_ignores_steering_drives_faster_and_eases_the_camera_to_its_pose()
     {
         var pose = new Vector3(0, 3, -4);
-        var rig = new KnifeRig(p =>
+        using var rig = new KnifeRig(p =>
         {
             p.velocity = 5;
             p.speedMultiper = 2;
@@ -139,7 +139,7 @@ public class PlayerKnifeTests
     [Fact]
     public void The_finale_ends_past_its_distance_finishing_the_run_once_with_the_score_multiplied_by_the_marks_passed()
     {
-        var rig = new KnifeRig(p => { p.velocity = 10; p.maxFinishingDistance = 8; p.startArrows = 3; }, 12, 14, 16, 40);
+        using var rig = new KnifeRig(p => { p.velocity = 10; p.maxFinishingDistance = 8; p.startArrows = 3; }, 12, 14, 16, 40);
         rig.run.game.Play();
         rig.PlaceAt(KnifeRig.LineZ + 0.01f);
         rig.knife.score = 4;

@@ -18,7 +18,7 @@ public class PlayerSpermTests
     [Fact]
     public void Every_count_change_stops_the_spin_and_draws_each_starting_angle_afresh()
     {
-        var rig = new SwimmerRig(p => { p.startArrows = 4; p.cursorTime = 100; });
+        using var rig = new SwimmerRig(p => { p.startArrows = 4; p.cursorTime = 100; });
         rig.Step();
         Assert.All(rig.swimmers.arrows, a => Assert.False(a.rotate));
 
@@ -39,7 +39,7 @@ public class PlayerSpermTests
     [Fact]
     public void While_running_the_swimmers_turn_towards_the_steering_and_back_and_the_camera_rig_and_mark_keep_with_the_player()
     {
-        var rig = new SwimmerRig(p => { p.startArrows = 3; p.velocity = 0; p.rotSpeed = 1000; p.smooth = 1; p.rotationMultiper = 2; });
+        using var rig = new SwimmerRig(p => { p.startArrows = 3; p.velocity = 0; p.rotSpeed = 1000; p.smooth = 1; p.rotationMultiper = 2; });
         rig.run.game.Play();
         rig.Step();
 
@@ -59,7 +59,7 @@ public class PlayerSpermTests
     [Fact]
     public void While_finishing_there_is_no_sideways_motion_the_meter_follows_the_curve_and_the_camera_takes_its_poses()
     {
-        var rig = new SwimmerRig(p =>
+        using var rig = new SwimmerRig(p =>
         {
             p.startArrows = 2;
             p.cursorTime = 1;
@@ -93,7 +93,7 @@ public class PlayerSpermTests
     [Fact]
     public void After_the_throw_the_camera_rig_eases_towards_the_highest_and_the_furthest_swimmer_taken_apart()
     {
-        var rig = new SwimmerRig(p => { p.startArrows = 2; p.cursorTime = 0; p.speed = 1000; });
+        using var rig = new SwimmerRig(p => { p.startArrows = 2; p.cursorTime = 0; p.speed = 1000; });
         rig.Throw();
         var arrows = rig.swimmers.arrows;
         foreach (var arrow in arrows) arrow.finished = true;
@@ -110,7 +110,7 @@ public class PlayerSpermTests
     [InlineData(0.5f)]
     public void The_throw_scales_the_first_swimmers_force_by_the_meter_and_the_others_by_a_random_share_of_it(float meter)
     {
-        var rig = new SwimmerRig(p => { p.startArrows = 12; p.cursorTime = 0; p.cursorCurve = Curve.Constant(meter); });
+        using var rig = new SwimmerRig(p => { p.startArrows = 12; p.cursorTime = 0; p.cursorCurve = Curve.Constant(meter); });
         rig.Throw();
 
         var forces = rig.swimmers.arrows.Select(a => a.shootForce).ToArray();
@@ -123,7 +123,7 @@ public class PlayerSpermTests
     [Fact]
     public void A_throw_with_no_swimmers_changes_no_force_and_still_moves_the_mark_forward()
     {
-        var rig = new SwimmerRig(p => p.startArrows = 0);
+        using var rig = new SwimmerRig(p => p.startArrows = 0);
         rig.Step();
         Assert.Equal("GameOver", rig.run.shownPanel);
         Assert.False(rig.swimmers.txtCurrentCount.transform.parent!.sceneObject.activeSelf);
@@ -138,7 +138,7 @@ public class PlayerSpermTests
     [Fact]
     public void The_mark_stays_at_the_furthest_member_that_came_to_rest_whichever_swarm_it_belongs_to()
     {
-        var rig = new SwimmerRig(p => { p.startArrows = 2; p.cursorTime = 0; });
+        using var rig = new SwimmerRig(p => { p.startArrows = 2; p.cursorTime = 0; });
         rig.Throw();
         var wall = SwimmerRig.Wall(rig.world, 100);
         rig.Step();

@@ -44,7 +44,7 @@ public class SpermTests
     public void A_gate_sets_every_swimmer_blinking_new_ones_included_while_swimmers_made_elsewhere_start_plain()
     {
         Gate gate = null!;
-        var rig = new SwimmerRig(p => p.startArrows = 2, w => gate = AddGate(w, GateActionType.Add, 3, good: false));
+        using var rig = new SwimmerRig(p => p.startArrows = 2, w => gate = AddGate(w, GateActionType.Add, 3, good: false));
         rig.Step();
         Assert.All(rig.swimmers.arrows, a => Assert.Equal("plain", SwimmerRig.Shown(a)));
 
@@ -74,7 +74,7 @@ public class SpermTests
     [InlineData(false, "plain")]
     public void A_swimmer_told_to_stop_before_its_activation_keeps_its_look_through_it(bool stop, string shown)
     {
-        var rig = new SwimmerRig(p => p.startArrows = 1);
+        using var rig = new SwimmerRig(p => p.startArrows = 1);
         rig.Step();
         var swimmer = rig.world.Instantiate(SwimmerRig.Swimmer, Vector3.Zero, Quaternion.Identity);
         var look = SwimmerRig.Look(swimmer);
@@ -91,7 +91,7 @@ public class SpermTests
     [Fact]
     public void Blinking_toggles_at_most_once_a_frame_every_rate_seconds_for_its_time_and_ends_on_the_plain_look()
     {
-        var rig = new SwimmerRig(p => p.startArrows = 1);
+        using var rig = new SwimmerRig(p => p.startArrows = 1);
         rig.Step();
         var swimmer = rig.swimmers.arrows[0];
         var look = SwimmerRig.Look(swimmer);
@@ -120,7 +120,7 @@ public class SpermTests
     public void Each_swimmer_a_gate_takes_away_is_left_behind_about_the_container(GateActionType type, int value, int count, int left)
     {
         Gate gate = null!;
-        var rig = new SwimmerRig(p => p.startArrows = count, w => gate = AddGate(w, type, value, good: false));
+        using var rig = new SwimmerRig(p => p.startArrows = count, w => gate = AddGate(w, type, value, good: false));
         rig.Step();
 
         Pass(gate, rig.swimmers);
@@ -141,7 +141,7 @@ public class SpermTests
     public void A_gate_leaves_nothing_behind_for_another_player()
     {
         Gate gate = null!;
-        var run = new RunnerWorld(setup: p => p.startArrows = 5, scene: w => gate = AddGate(w, GateActionType.Decrease, 3, good: false));
+        using var run = new RunnerWorld(setup: p => p.startArrows = 5, scene: w => gate = AddGate(w, GateActionType.Decrease, 3, good: false));
         run.Step();
 
         Pass(gate, run.player);
@@ -156,7 +156,7 @@ public class SpermTests
     public void A_swimmer_launched_into_a_wall_stops_with_its_head_on_the_wall(float distance)
     {
         float wallZ = AxeRig.TrackLength + 1 + distance;
-        var rig = new SwimmerRig(p => { p.startArrows = 1; p.cursorTime = 0; }, w => SwimmerRig.Wall(w, wallZ));
+        using var rig = new SwimmerRig(p => { p.startArrows = 1; p.cursorTime = 0; }, w => SwimmerRig.Wall(w, wallZ));
         rig.Step();
         var swimmer = rig.swimmers.arrows[0];
         swimmer.moveSpeed = 0;
@@ -173,7 +173,7 @@ public class SpermTests
     [Fact]
     public void A_swimmer_made_far_from_the_origin_has_not_moved_so_its_look_ahead_reaches_nowhere()
     {
-        var rig = new SwimmerRig(p => p.startArrows = 1, w => SwimmerRig.Wall(w, 45));
+        using var rig = new SwimmerRig(p => p.startArrows = 1, w => SwimmerRig.Wall(w, 45));
         rig.Step();
 
         var swimmer = rig.world.Instantiate(SwimmerRig.Swimmer, new Vector3(0, 0, 40), Quaternion.Identity);
@@ -187,7 +187,7 @@ public class SpermTests
     [Fact]
     public void A_swimmer_at_rest_looks_nowhere_even_with_its_head_in_a_wall()
     {
-        var rig = new SwimmerRig(p => { p.startArrows = 1; p.velocity = 0; }, w => SwimmerRig.Wall(w, 0.05f));
+        using var rig = new SwimmerRig(p => { p.startArrows = 1; p.velocity = 0; }, w => SwimmerRig.Wall(w, 0.05f));
         rig.Step(300);
         var swimmer = rig.swimmers.arrows[0];
         var before = swimmer.transform.position;

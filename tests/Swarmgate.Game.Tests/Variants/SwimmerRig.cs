@@ -9,7 +9,7 @@ namespace Swarmgate.Game.Tests.Variants;
 /// looks and a head 0.2 ahead of a small volume), a power meter, a count label in its badge, and a
 /// camera rig with its camera child.
 /// </summary>
-sealed class SwimmerRig
+sealed class SwimmerRig : IDisposable
 {
     public const string WallTag = "Wall";
     public const float HeadReach = 0.2f;
@@ -49,6 +49,9 @@ sealed class SwimmerRig
     }
 
     public World world => rig.world;
+
+    public void Dispose() => rig.Dispose();
+
     public RunnerWorld run => rig.run;
 
     public void Step(int frames = 1) => rig.Step(frames);

@@ -9,7 +9,7 @@ namespace Swarmgate.Game.Tests.Variants;
 /// curve and along a path, the target's trigger volume, a body that tips over, a health label, an
 /// arrow holder and a hit effect. <see cref="Strike"/> sends a carried member into the target.
 /// </summary>
-sealed class TargetRig
+sealed class TargetRig : IDisposable
 {
     public static readonly Vector3 At = new(0, 0, 5);
 
@@ -45,6 +45,9 @@ sealed class TargetRig
     }
 
     public World world => run.world;
+
+    public void Dispose() => run.Dispose();
+
     public PlayerBase player => run.player;
 
     /// <summary>Takes the newest member still carried and puts it inside the target for one frame.</summary>
