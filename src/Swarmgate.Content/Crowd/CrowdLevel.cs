@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Swarmgate.Content.Axe;
 using Swarmgate.Content.Runner;
+using Swarmgate.Content.Shop;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
@@ -57,12 +58,13 @@ public static class CrowdLevel
         finale = finale with { enemies = finale.Enemies(largest) };
         var level = RunnerLevel.Build(world, row.number, human, null, kit,
             new TrackPlan(row.length, [kit.Plain(TrackKit.PieceLength)], [kit.Finish(3, arch: false)], rows), runnerFigure: false);
-        var crowdColors = new FighterColors(RunnerLooks.Shirt(row.number), Trousers, RunnerLooks.Shirt(row.number), Club);
+        var shirt = MemberLook.Worn(world.settings).Dye(RunnerLooks.Shirt(row.number));
+        var crowdColors = new FighterColors(shirt, Trousers, shirt, Club);
         var enemyColors = new FighterColors(row.colors.raiders.tunic, row.colors.raiders.trousers, RaiderHelmet, RunnerLooks.Metal);
         BuildLeader(human, crowdColors, random);
         // The run writes the count from its first frame; until then the start screen shows the followers the crowd starts with.
-        human.txtCurrentCount.text = (finale.start - 1).ToString(CultureInfo.InvariantCulture);
-        BuildCrowd(human, level.game, crowdColors, largest - 1, random);
+        human.txtCurrentCount.text = (human.startArrows - 1).ToString(CultureInfo.InvariantCulture);
+        BuildCrowd(human, level.game, crowdColors, LargestCrowd(human.startArrows, rows) - 1, random);
         BuildCamera(human, level.camera, level.game);
         level.Sky(row.colors);
         BuildCourse(world, row, finale, kit, section, level.results, random);
@@ -77,6 +79,7 @@ public static class CrowdLevel
         EnemySign.Build(arena, new Vector3(0, 0, EnemyDistance - ArenaStart + RankSpacing * ranks + 0.8f), human.enemies);
         human.txtScore = ScoreCard(level.screens.game.sceneObject);
         Report(level.results, human.enemies);
+        level.results.trackCoins = () => human.score;
         ScreenHoldBack.Add(level.screens.finish.sceneObject, CardHold);
         ScreenHoldBack.Add(level.screens.gameOver.sceneObject, CardHold);
         return level;

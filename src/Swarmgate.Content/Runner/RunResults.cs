@@ -1,4 +1,5 @@
 using System.Globalization;
+using Swarmgate.Content.Shop;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
@@ -26,6 +27,8 @@ public sealed class RunResults : Behaviour
     public Func<int, string>? counted;
     /// <summary>What the game-over card says when the finale used up the swarm, given the count at the line; asked at that moment.</summary>
     public Func<int, string>? finaleLoss;
+    /// <summary>The coins picked up on the track so far, in a level that has them.</summary>
+    public Func<int>? trackCoins;
 
     string measureName = "";
     Func<int>? measure;
@@ -39,6 +42,8 @@ public sealed class RunResults : Behaviour
     int? countAtLine;
     bool lost, newBest;
     int best;
+    /// <summary>The coins this run has put in the purse so far.</summary>
+    int paid;
     /// <summary>The count and measure the finish card's texts were last written for.</summary>
     (int count, int value)? written;
 
@@ -130,7 +135,7 @@ public sealed class RunResults : Behaviour
     {
         int count = countAtLine ?? player.currentArrowsCount;
         int value = measure?.Invoke() ?? count;
-        ShowStars();
+        int stars = ShowStars();
         if (value > best)
         {
             best = value;
@@ -145,10 +150,20 @@ public sealed class RunResults : Behaviour
         screens.finishResult.text = measure == null ? "" : $"{measureName}: {shown}";
         screens.finishBest.text = newBest ? "New best!" : $"Best: {best}";
         if (goalReach is var (reach, unit)) screens.finishLine.text = value >= reach ? "Goal reached!" : $"{reach - value}{unit} short of the goal";
+        Pay(Purse.Won(count, stars) + (trackCoins?.Invoke() ?? 0));
+        screens.finishCoins.text = $"+{paid} coins";
     }
 
-    /// <summary>One star for finishing, two for half the goal, three for all of it.</summary>
-    void ShowStars()
+    /// <summary>Puts in the purse what the run has earned beyond what it has been paid, so a result that grows on the card pays as it grows.</summary>
+    void Pay(int earned)
+    {
+        if (earned <= paid) return;
+        Purse.Add(world.settings, earned - paid);
+        paid = earned;
+    }
+
+    /// <summary>One star for finishing, two for half the goal, three for all of it; gives the stars earned.</summary>
+    int ShowStars()
     {
         int reached = starsBy?.Invoke() ?? 0;
         int earned = starsBy == null ? 0 : reached >= starsOf ? 3 : 2 * reached >= starsOf ? 2 : 1;
@@ -158,11 +173,13 @@ public sealed class RunResults : Behaviour
             star.sceneObject.SetActive(starsBy != null);
             star.color = i < earned ? ScreenKit.StarFill : ScreenKit.Faint.WithAlpha(0.5f);
         }
+        return earned;
     }
 
     void ShowLoss()
     {
         lost = true;
+        Pay(trackCoins?.Invoke() ?? 0);
         screens.gameOverCause.text = Cause();
         screens.gameOverReach.text = player.isFinishing
             ? AtLine(countAtLine ?? 0)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Swarmgate.Content.Shop;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
@@ -40,6 +41,9 @@ public sealed class RunnerLevel
     RunnerLevel(World world, int levelNumber, PlayerBase player, Template<Arrow>? member, TrackKit kit, TrackPlan track, bool runnerFigure)
     {
         SetTheScene(world);
+        // The gates were planned for the swarm a level starts with; what the shop adds comes on top.
+        player.startArrows += Upgrade.Start.Bonus(world.settings);
+        member = member == null ? null : MemberLook.Worn(world.settings).Dress(member);
         screens = LevelScreens.Build(world, levelNumber);
         controller = BuildSteering(world);
         spawner = BuildTrack(world, kit, track);

@@ -48,6 +48,8 @@ public sealed class LevelScreens
     public Label finishCount { get; }
     public Label finishResult { get; }
     public Label finishBest { get; }
+    /// <summary>The coins the run has put in the purse.</summary>
+    public Label finishCoins { get; }
     public Label gameOverCause { get; }
     /// <summary>How far the lost run got.</summary>
     public Label gameOverReach { get; }
@@ -66,7 +68,7 @@ public sealed class LevelScreens
         (game, progress, goal) = BuildGame(root, levelNumber);
         (gameOver, retry, gameOverCause) = BuildEnd(root, GameOverTitle, "GAME OVER", "The swarm ran out", "Retry", LoseFill);
         (finish, next, finishLine) = BuildEnd(root, FinishTitle, "COMPLETE!", $"Level {levelNumber} cleared", "Next", WinFill);
-        (finishStars, finishCount, finishResult, finishBest) = BuildResults(finishLine.transform.parent!.sceneObject);
+        (finishStars, finishCount, finishResult, finishBest, finishCoins) = BuildResults(finishLine.transform.parent!.sceneObject);
         gameOverReach = Text(gameOverCause.transform.parent!.sceneObject, "Reach", "", 64f, Ink, Top, new Vector2(0, -470), new Vector2(820, 80));
         (pause, resume, var restart, var pauseSettings, var quit) = BuildPause(root, levelNumber);
         settings = new SettingsDialog(world, root, manager, levelNumber, name => greeting.text = Greeting(name));
@@ -174,7 +176,7 @@ public sealed class LevelScreens
     }
 
     /// <summary>The finish card's account of the run: the count at the line, the variant's own result and the level's best.</summary>
-    static (Label[] stars, Label count, Label result, Label best) BuildResults(SceneObject card)
+    static (Label[] stars, Label count, Label result, Label best, Label coins) BuildResults(SceneObject card)
     {
         var stars = new Label[3];
         for (int i = 0; i < stars.Length; i++)
@@ -182,6 +184,7 @@ public sealed class LevelScreens
         var count = Text(card, "Count", "", 64f, Ink, Top, new Vector2(0, -450), new Vector2(820, 80));
         var result = Text(card, "Result", "", 56f, Ink, Top, new Vector2(0, -530), new Vector2(820, 80), bold: false);
         var best = Text(card, "Best", "", 56f, Ink, Top, new Vector2(0, -610), new Vector2(820, 80));
-        return (stars, count, result, best);
+        var coins = Text(card, "Coins", "", 48f, Darker(StarFill), Top, new Vector2(0, -680), new Vector2(820, 64));
+        return (stars, count, result, best, coins);
     }
 }

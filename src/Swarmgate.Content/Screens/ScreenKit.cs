@@ -84,5 +84,5 @@ static class ScreenKit
         return obj.Add(new Button());
     }
 
-    static Color Darker(Color c) => new(c.r * 0.72f, c.g * 0.72f, c.b * 0.72f, c.a);
+    public static Color Darker(Color c) => new(c.r * 0.72f, c.g * 0.72f, c.b * 0.72f, c.a);
 }

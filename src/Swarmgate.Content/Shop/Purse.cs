@@ -27,5 +27,8 @@ public static class Purse
         return true;
     }
 
+    /// <summary>What a cleared level pays besides the coins picked up: a share of the swarm brought to the line, and more for each star.</summary>
+    public static int Won(int countAtLine, int stars) => 10 + Math.Max(0, countAtLine) / 10 + 10 * stars;
+
     static void Store(StoredSettings settings, int coins) => settings.SetString(Key, coins.ToString(CultureInfo.InvariantCulture));
 }

@@ -36,6 +36,9 @@ public sealed record Upgrade(string key, string name, string step, IReadOnlyList
         return true;
     }
 
+    /// <summary>The members a bought <see cref="Start"/> adds to the start of every level.</summary>
+    public int Bonus(StoredSettings settings) => this == Start ? 2 * Level(settings) : 0;
+
     /// <summary>Sets the steps bought outright: how the lab plays a level with an upgrade.</summary>
     public void SetLevel(StoredSettings settings, int level) =>
         settings.SetString(settingKey, Math.Clamp(level, 0, steps).ToString(CultureInfo.InvariantCulture));
