@@ -19,7 +19,7 @@ public static class LabCommand
             errors.WriteLine($"--out: {problem}");
             return 2;
         }
-        var all = Jobs(levels, bots, options.seeds);
+        var all = Jobs(levels, bots, options.seeds, options.upgrades);
         var jobs = options.shard?.Of(all) ?? all;
         int workers = Math.Min(options.workers, Math.Max(1, jobs.Count));
         string part = options.shard is Shard shard ? $"part {shard} of " : "";
@@ -30,7 +30,7 @@ public static class LabCommand
         var results = new WorkerPool(workers).Play(jobs, progress.Report);
         progress.Finish();
         var report = new LabReport(options.seeds, Environment.ProcessorCount, workers, Math.Round(clock.Elapsed.TotalSeconds, 1),
-            levels.Select(level => LevelSummary.Of(level, bots, results)).ToList()) { shard = options.shard?.ToString() };
+            levels.Select(level => LevelSummary.Of(level, bots, results)).ToList()) { shard = options.shard?.ToString(), upgrades = options.upgrades };
         return Report(report, options.output, output, errors);
     }
 
@@ -48,11 +48,11 @@ public static class LabCommand
         return 0;
     }
 
-    public static List<Job> Jobs(IEnumerable<LabLevel> levels, IReadOnlyList<string> bots, int seeds) =>
+    public static List<Job> Jobs(IEnumerable<LabLevel> levels, IReadOnlyList<string> bots, int seeds, string? upgrades = null) =>
         (from level in levels
          from bot in bots
          from seed in Enumerable.Range(1, seeds)
-         select new Job(level.name, bot, seed)).ToList();
+         select new Job(level.name, bot, seed) { upgrades = upgrades }).ToList();
 
     /// <summary>Checks before the runs that the report and every level's chart can be written, so that hours of play do not end in a failed save.</summary>
     static string? ProblemWithReport(string folder, IEnumerable<LabLevel> levels)

@@ -15,6 +15,7 @@ public static class LabCommandLine
           --bots best,worst  only these bots: best, worst, random, hands-off (default: all)
           --out DIR          write the report (lab.json) and a chart per level there (default lab-results)
           --workers N        worker processes to play on (default and most: one per core)
+          --upgrades U       buy these upgrades before every run, as start=3 (default: none)
           --shard K/N        play only the K-th of N equal parts of the runs (for an array job on many machines)
           --merge DIR...     join the lab.json of each DIR (the parts of one sharded run) into one report in --out
           --record FILE      play one level with one bot (--levels, --bots, --seed) and save its replay
@@ -50,7 +51,7 @@ public static class LabCommandLine
         return true;
     }
 
-    static bool IsKnown(string name) => name is "--seeds" or "--levels" or "--bots" or "--out" or "--workers" or "--record" or "--seed" or "--replay" or "--frame-rate" or "--shard" or "--merge";
+    static bool IsKnown(string name) => name is "--seeds" or "--levels" or "--bots" or "--out" or "--workers" or "--record" or "--seed" or "--replay" or "--frame-rate" or "--shard" or "--merge" or "--upgrades";
 
     static bool TryApply(ref LabOptions options, string name, string value, out string error)
     {
@@ -75,6 +76,10 @@ public static class LabCommandLine
             case "--levels": return TryLevels(ref options, value, out error);
             case "--bots": return TryBots(ref options, value, out error);
             case "--shard": return TryShard(ref options, value, out error);
+            case "--upgrades" when LabUpgrades.Parse(value) != null: options = options with { upgrades = value.Replace(" ", "") }; return true;
+            case "--upgrades":
+                error = $"--upgrades needs upgrades and their steps, {LabUpgrades.Usage}, not '{value}'.";
+                return false;
             case "--out": options = options with { output = value }; return true;
             case "--record": options = options with { record = value }; return true;
             case "--replay": options = options with { replay = value }; return true;

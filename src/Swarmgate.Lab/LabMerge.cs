@@ -42,6 +42,7 @@ public static class LabMerge
     {
         error = "";
         if (parts.Select(p => p.seeds).Distinct().Count() > 1) { error = "These reports are of runs on different seeds; join only the parts of one run."; return null; }
+        if (parts.Select(p => p.upgrades).Distinct().Count() > 1) { error = "These reports are of runs that bought different upgrades; join only the parts of one run."; return null; }
         var shards = parts.Select(p => p.shard).ToList();
         if (shards.Distinct().Count() < shards.Count) { error = $"Part {shards.GroupBy(s => s).First(g => g.Count() > 1).Key ?? "(whole run)"} is given twice."; return null; }
         if (Missing(shards) is string missing) { error = missing; return null; }
@@ -51,7 +52,7 @@ public static class LabMerge
             .OrderBy(g => Game.Levels.NumberOf(g.Key))
             .Select(Level)
             .ToList();
-        return new LabReport(parts[0].seeds, parts.Max(p => p.cores), parts.Sum(p => p.workers), Math.Round(parts.Sum(p => p.elapsedSeconds), 1), levels);
+        return new LabReport(parts[0].seeds, parts.Max(p => p.cores), parts.Sum(p => p.workers), Math.Round(parts.Sum(p => p.elapsedSeconds), 1), levels) { upgrades = parts[0].upgrades };
     }
 
     /// <summary>One level's summary from its parts, its runs in the order the whole run plays them: by bot, then by seed.</summary>

@@ -22,6 +22,8 @@ public sealed record LabOptions
     public bool help { get; init; }
     /// <summary>The part of the runs to play, when a sweep is split over machines.</summary>
     public Shard? shard { get; init; }
+    /// <summary>The upgrades bought before every run, as "start=3"; none when null.</summary>
+    public string? upgrades { get; init; }
     /// <summary>The folders of lab runs to join into one report.</summary>
     public IReadOnlyList<string> merge { get; init; } = [];
 }

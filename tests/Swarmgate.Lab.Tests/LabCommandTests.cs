@@ -69,6 +69,18 @@ public sealed class LabCommandTests : IDisposable
         Assert.Contains("Part 1/3 is given twice", twice.ToString());
     }
 
+    [Fact]
+    public void Runs_that_buy_a_bigger_swarm_first_bring_more_to_the_line_on_the_same_gates()
+    {
+        string[] run = ["--seeds", "2", "--levels", "1", "--bots", "best", "--workers", "2"];
+        var plain = Play([.. run, "--out", Path.Combine(folder, "plain")]);
+        var bought = Play([.. run, "--upgrades", "start=5", "--out", Path.Combine(folder, "bought")]);
+
+        Assert.Equal("start=5", bought.upgrades);
+        Assert.All(plain.levels[0].runs.Zip(bought.levels[0].runs), p => Assert.True(p.Second.run!.countAtFinish > p.First.run!.countAtFinish,
+            $"seed {p.First.job.seed}: {p.First.run!.countAtFinish} without, {p.Second.run!.countAtFinish} with"));
+    }
+
     LabReport Play(string[] args)
     {
         Assert.True(LabCommandLine.TryParse(args, out var options, out var error), error);
@@ -93,6 +105,8 @@ public sealed class LabCommandTests : IDisposable
     [InlineData(new[] { "--shard", "3/2" }, "--shard needs the part and the number of parts, as in 3/8, not '3/2'.")]
     [InlineData(new[] { "--shard", "0/2" }, "--shard needs the part and the number of parts, as in 3/8, not '0/2'.")]
     [InlineData(new[] { "--merge" }, "--merge needs the folders of the lab runs to join.")]
+    [InlineData(new[] { "--upgrades", "start=6" }, "--upgrades needs upgrades and their steps, start=0..5, not 'start=6'.")]
+    [InlineData(new[] { "--upgrades", "wings=1" }, "--upgrades needs upgrades and their steps, start=0..5, not 'wings=1'.")]
     [InlineData(new[] { "--bots", "clever" }, "There is no bot 'clever'; the bots are best, worst, random, hands-off.")]
     [InlineData(new[] { "--bots", "," }, "--bots needs at least one bot, not ','; the bots are best, worst, random, hands-off.")]
     [InlineData(new[] { "--fast" }, "Unknown option '--fast'.")]

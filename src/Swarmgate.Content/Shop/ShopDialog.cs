@@ -17,7 +17,7 @@ public sealed class ShopDialog
     static readonly Vector2 Top = new(0.5f, 1f);
     static readonly Vector2 Bottom = new(0.5f, 0f);
     static readonly Vector2 Middle = new(0.5f, 0.5f);
-    public static readonly Color CoinFill = Color.FromBytes(255, 196, 40);
+    const float RowStep = 190f;
 
     readonly World world;
     readonly Label coins;
@@ -33,13 +33,14 @@ public sealed class ShopDialog
         panel = Panel(parent, new Panel(), Title, dialog: true);
         var root = panel.sceneObject;
         Shade(root);
-        var card = Card(root, "Card", Middle, Vector2.Zero, new Vector2(960, 1260), DialogFill, 70f);
+        float looksTop = -350 - Upgrade.All.Count * RowStep;
+        var card = Card(root, "Card", Middle, Vector2.Zero, new Vector2(960, 520 - looksTop), DialogFill, 70f);
         Text(card, "Title", Title, 96f, Ink, Top, new Vector2(0, -100), new Vector2(860, 120));
         coins = Text(card, "Coins", "", 64f, Ink, Top, new Vector2(0, -210), new Vector2(860, 80));
 
-        for (int i = 0; i < Upgrade.All.Count; i++) AddUpgrade(card, Upgrade.All[i], -350 - i * 190);
-        Text(card, "LooksCaption", "Looks", 56f, Ink, Top, new Vector2(0, -750), new Vector2(800, 80), TextAlign.Left);
-        for (int i = 0; i < MemberLook.All.Count; i++) AddLook(card, MemberLook.All[i], i);
+        for (int i = 0; i < Upgrade.All.Count; i++) AddUpgrade(card, Upgrade.All[i], -350 - i * RowStep);
+        Text(card, "LooksCaption", "Looks", 56f, Ink, Top, new Vector2(0, looksTop), new Vector2(800, 80), TextAlign.Left);
+        for (int i = 0; i < MemberLook.All.Count; i++) AddLook(card, MemberLook.All[i], i, looksTop - 180);
 
         close = Button(card, "Close", "Close", QuietFill, Bottom, new Vector2(0, 110), new Vector2(480, 150), 72f);
         close.onClick = () => panel.SetActive(false);
@@ -57,11 +58,11 @@ public sealed class ShopDialog
         upgrades.Add((upgrade, level, buy, price));
     }
 
-    void AddLook(SceneObject card, MemberLook look, int index)
+    void AddLook(SceneObject card, MemberLook look, int index, float y)
     {
         const float Width = 164f;
         float x = (index - (MemberLook.All.Count - 1) / 2f) * (Width + 10f);
-        var tile = Element(card, look.key, Top, new Vector2(x, -930), new Vector2(Width, 240));
+        var tile = Element(card, look.key, Top, new Vector2(x, y), new Vector2(Width, 240));
         var swatch = Element(tile, "Swatch", Top, new Vector2(0, -60), new Vector2(100, 100));
         swatch.Add(new Image { color = look.tint ?? Color.white, rounded = 50f, raycastTarget = false });
         Text(tile, "Name", look.name, 40f, Ink, Top, new Vector2(0, -140), new Vector2(Width, 50));

@@ -11,9 +11,7 @@ namespace Swarmgate.Content.Shop;
 public sealed record Upgrade(string key, string name, string step, IReadOnlyList<int> prices)
 {
     public static readonly Upgrade Start = new("start", "Bigger swarm", "+2 to start", [60, 150, 300, 500, 800]);
-    public static readonly Upgrade Finale = new("finale", "Stronger finale", "+10% finale", [100, 240, 450, 700, 1000]);
-
-    public static readonly IReadOnlyList<Upgrade> All = [Start, Finale];
+    public static readonly IReadOnlyList<Upgrade> All = [Start];
 
     public static Upgrade? Named(string key) => All.FirstOrDefault(u => u.key == key);
 

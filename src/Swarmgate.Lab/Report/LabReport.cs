@@ -12,4 +12,8 @@ public sealed record LabReport(int seeds, int cores, int workers, double elapsed
 
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public string? shard { get; init; }
+
+    /// <summary>The upgrades every run bought first; none when null.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public string? upgrades { get; init; }
 }

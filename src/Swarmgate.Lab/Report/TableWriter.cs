@@ -9,6 +9,7 @@ public static partial class TableWriter
     public static string Write(LabReport report)
     {
         var text = new StringBuilder();
+        if (report.upgrades != null) text.AppendLine($"Every run bought {report.upgrades} first.");
         foreach (var level in report.levels) WriteLevel(text, level, report.seeds);
         return text.ToString();
     }
