@@ -50,11 +50,7 @@ public sealed class RunnerLevel
         camera = BuildCameraRig(world);
         this.player = BuildPlayer(world, player, member, camera.transform.parent!);
         mostMembers = MostMembers(player, track);
-        if (member != null)
-        {
-            world.Prebuild(member, mostMembers);
-            this.player.MakeRoomForMembers(mostMembers);
-        }
+        this.player.PrebuildMembers(mostMembers);
         game = BuildRunManager(world);
         if (runnerFigure) figure = FigureParts.Build(this.player, game, RunnerLooks.Shirt(levelNumber));
         results = BuildResults(world, levelNumber);

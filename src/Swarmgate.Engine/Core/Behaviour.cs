@@ -65,9 +65,9 @@ public abstract class Behaviour
     public virtual void OnLateFrame() { }
 
     /// <summary>Calls <paramref name="method"/> after <paramref name="seconds"/> of game time, while this behaviour exists.</summary>
-    public void Invoke(Action method, float seconds) => world.Schedule(this, method, seconds);
+    public void Invoke(Action method, float seconds) => world.lifecycle.Schedule(this, method, seconds);
 
-    public bool IsInvoking(string methodName) => world.IsScheduled(this, methodName);
+    public bool IsInvoking(string methodName) => world.lifecycle.IsScheduled(this, methodName);
 
     public T? GetBehaviour<T>() where T : class => sceneObject.GetBehaviour<T>();
 

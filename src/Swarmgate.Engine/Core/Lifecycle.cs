@@ -3,7 +3,18 @@ using System.Numerics;
 namespace Swarmgate.Engine;
 
 /// <summary>
-/// The life of every behaviour in one world, and the order in which the world calls its hooks.
+/// Everything one world holds, and the life of every behaviour in it. The world, its objects and
+/// their transforms call in here; nothing in here calls back into them, beyond the hooks of the
+/// behaviours themselves.
+///
+/// What it owns:
+/// - the roots of the scene, in sibling order;
+/// - every behaviour in the order it joined, and the live sets that the frame walks and that
+///   <see cref="World.Live{T}"/> gives out;
+/// - the delayed calls and the timed destroys;
+/// - what was destroyed during the frame, until it goes away at the end of it;
+/// - the pools of spare trees and the room kept for them: one reservation per scene, made once the
+///   scene is built, so that a swarm growing into its spare trees allocates nothing anywhere.
 ///
 /// Joining: a behaviour joins the world with its object (placed as a root, made from a template,
 /// or put under an object already in the world) or when it is added to such an object. It is
@@ -34,26 +45,43 @@ namespace Swarmgate.Engine;
 /// hook, in the same walk, never inside the call that created it.
 ///
 /// Destroying: a destroyed object or behaviour stops being found at once (disable hook if it was
-/// live) and goes away at the end of the frame (destroy hook).
+/// live) and goes away at the end of the frame (destroy hook). A delayed call runs while its
+/// behaviour exists; a timed destroy aimed at an object that has gone is dropped.
 /// </summary>
 internal sealed class Lifecycle
 {
     const Hooks NeedsActivation = Hooks.Activate | Hooks.LateFrame;
 
+    /// <summary>The world whose objects these are; objects joining are marked with it.</summary>
     readonly World world;
+    readonly Clock clock;
+    readonly Physics physics;
+
+    readonly List<SceneObject> roots = new();
     readonly List<Joined> behaviours = new();
     readonly List<Behaviour> awaitingCreation = new();
-    readonly List<SceneObject> destroyedObjects = new();
-    readonly List<Behaviour> destroyedBehaviours = new();
     readonly LiveSet<Behaviour> awaitingActivation = new();
     readonly LiveSet<Behaviour> physicsSteps = new();
     readonly LiveSet<Behaviour> frames = new();
     readonly LiveSet<Behaviour> lateFrames = new();
     readonly LiveSet<Behaviour> appPauses = new();
+    readonly DelayedCalls delayedCalls = new();
+    readonly List<(SceneObject target, double due, bool release)> timedDestroys = new();
+    readonly List<SceneObject> destroyedObjects = new();
+    readonly List<Behaviour> destroyedBehaviours = new();
+    readonly Dictionary<Template, TemplatePool> pools = new(ReferenceEqualityComparer.Instance);
+    readonly List<SpareTree> released = new();
+    /// <summary>The spare trees of the scene, with how many copies may join and the parent they join under, if known.</summary>
+    readonly List<(SceneObject tree, int copies, Transform? under)> spares = new();
     long lastOrder;
     bool building;
 
-    public Lifecycle(World world) => this.world = world;
+    public Lifecycle(World world, Clock clock, Physics physics)
+    {
+        this.world = world;
+        this.clock = clock;
+        this.physics = physics;
+    }
 
     /// <summary>The live sets of kinds, by their number (see <see cref="LiveKinds"/>), with a bit for each number that has one.</summary>
     ILiveKind?[] kinds = [];
@@ -86,19 +114,53 @@ internal sealed class Lifecycle
     /// </summary>
     public readonly record struct Joined(Behaviour behaviour);
 
-    // ----- room for spare trees
+    // ----- roots
 
-    /// <summary>Trees built ahead of play (see <see cref="World.Prebuild"/>), with how many copies may join.</summary>
-    readonly List<(SceneObject tree, int copies)> spares = new();
+    public IReadOnlyList<SceneObject> Roots => roots;
 
-    /// <summary>Keeps room in every list and set for more copies of a spare tree, so that a swarm growing into them allocates nothing here.</summary>
-    public void MakeRoomFor(SceneObject tree, int copies)
+    /// <summary>Places a tree in the scene as a root; a tree not yet in the world joins it.</summary>
+    public void AddRoot(SceneObject root)
     {
-        spares.Add((tree, copies));
-        MakeRoomForSpares();
+        if (root.world == null) Attach(root);
+        if (!roots.Contains(root)) roots.Add(root);
     }
 
-    void MakeRoomForSpares()
+    public void RemoveRoot(SceneObject root) => roots.Remove(root);
+
+    public int RootIndex(SceneObject root) => roots.IndexOf(root);
+
+    public void MoveRoot(SceneObject root, int index)
+    {
+        if (!roots.Remove(root)) return;
+        roots.Insert(Math.Clamp(index, 0, roots.Count), root);
+    }
+
+    // ----- spare trees and the room kept for them
+
+    /// <summary>
+    /// Builds trees of a template until <paramref name="count"/> are spare, and keeps room for them
+    /// joining, under <paramref name="under"/> if they are all to be placed there. The room is kept
+    /// once the scene is built, or at once outside a scene's building.
+    /// </summary>
+    public void Prebuild(Template template, int count, Transform? under)
+    {
+        if (!pools.TryGetValue(template, out var pool)) pools.Add(template, pool = new TemplatePool(template));
+        int built = count - pool.spare;
+        pool.Fill(count);
+        if (built <= 0 || pool.sample is not SceneObject tree) return;
+        spares.Add((tree, built, under));
+        if (!building) Reserve();
+    }
+
+    /// <summary>A tree of the template: a spare one in its built state when there is one, else a fresh build.</summary>
+    public SceneObject Take(Template template) =>
+        pools.TryGetValue(template, out var pool) ? pool.Take(physics.steps) : template.Build();
+
+    /// <summary>
+    /// Keeps room for every copy of every spare tree in each list and set that their joining, living
+    /// and going away fill, on top of what the scene holds now.
+    /// </summary>
+    void Reserve()
     {
         behaviours.EnsureCapacity(behaviours.Count + SpareCount(_ => true));
         awaitingActivation.MakeRoom(SpareCount(b => (b.hooks & NeedsActivation) != 0));
@@ -107,22 +169,26 @@ internal sealed class Lifecycle
         lateFrames.MakeRoom(SpareCount(b => (b.hooks & Hooks.LateFrame) != 0));
         appPauses.MakeRoom(SpareCount(b => (b.hooks & Hooks.AppPause) != 0));
         foreach (var kind in kindList) kind.MakeRoom(SpareCount(kind.Holds));
-        // A swarm may let every member go at once; each passes through the roots as it goes, and
-        // every spare tree may be out as a root.
-        int roots = 0;
-        foreach (var (_, n) in spares) roots += n;
-        destroyedObjects.EnsureCapacity(roots);
-        world.MakeRoomForRoots(roots);
+        physics.Reserve(SpareCount(b => b is Volume), SpareCount(b => b is RigidBody));
+        // Every copy may be out at once: placed as a root or thrown out to be one, waiting for a
+        // timed destroy, going away or given back in one frame.
+        int copies = 0;
+        foreach (var (_, n, under) in spares)
+        {
+            copies += n;
+            under?.ReserveChildren(n);
+        }
+        roots.EnsureCapacity(roots.Count + copies);
+        destroyedObjects.EnsureCapacity(copies);
+        timedDestroys.EnsureCapacity(timedDestroys.Count + copies);
+        released.EnsureCapacity(copies);
     }
-
-    /// <summary>Forgets the spare trees of a scene that has gone; the room made stays.</summary>
-    public void ForgetSpares() => spares.Clear();
 
     /// <summary>How many behaviours of every spare tree's copies pass the test.</summary>
     int SpareCount(Func<Behaviour, bool> test)
     {
         int count = 0;
-        foreach (var (tree, copies) in spares) count += copies * Count(tree, test);
+        foreach (var (tree, copies, _) in spares) count += copies * Count(tree, test);
         return count;
     }
 
@@ -148,7 +214,7 @@ internal sealed class Lifecycle
             if (!b.created && !b.destroyed && b.sceneObject.activeInHierarchy) Create(b);
         awaitingCreation.Clear();
         // The room for spare trees comes on top of the whole scene, now that it is built.
-        if (spares.Count > 0) MakeRoomForSpares();
+        if (spares.Count > 0) Reserve();
     }
 
     /// <summary>Brings a detached tree into the world: every behaviour joins, then the creation hooks run.</summary>
@@ -336,6 +402,29 @@ internal sealed class Lifecycle
         return b.isActiveAndEnabled;
     }
 
+    // ----- delayed calls and timed destroys
+
+    public void Schedule(Behaviour owner, Action method, float seconds) => delayedCalls.Add(owner, method, clock.preciseTime + seconds);
+
+    public bool IsScheduled(Behaviour owner, string name) => delayedCalls.Holds(owner, name);
+
+    public void RunDelayedCalls() => delayedCalls.RunDue(clock.preciseTime);
+
+    /// <summary>Destroys, or gives back for reuse, an object after <paramref name="seconds"/> of game time.</summary>
+    public void DestroyLater(SceneObject target, float seconds, bool release) => timedDestroys.Add((target, clock.preciseTime + seconds, release));
+
+    public void RunTimedDestroys()
+    {
+        double now = clock.preciseTime;
+        for (int i = timedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (timedDestroys[i].due > now) continue;
+            var (target, _, release) = timedDestroys[i];
+            timedDestroys.RemoveAt(i);
+            if (release) Release(target); else Destroy(target);
+        }
+    }
+
     // ----- destroying
 
     public void Destroy(SceneObject target)
@@ -353,6 +442,14 @@ internal sealed class Lifecycle
         Refresh(target);
         if (wasActive && target.created) target.OnDisable();
         destroyedBehaviours.Add(target);
+    }
+
+    /// <summary>Destroys a tree and, if it came from a pool, gives it back once it has gone away.</summary>
+    public void Release(SceneObject root)
+    {
+        bool reusable = root.spare is SpareTree && !root.destroyed;
+        Destroy(root);
+        if (reusable) released.Add(root.spare!);
     }
 
     void MarkDestroyed(SceneObject obj, bool wasActive)
@@ -374,10 +471,21 @@ internal sealed class Lifecycle
         }
     }
 
-    /// <summary>Removes what was destroyed during the frame; false when nothing was.</summary>
-    public bool RemoveDestroyed()
+    // ----- the end of the frame
+
+    /// <summary>
+    /// What was destroyed during the frame goes away, and the trees given back before this frame's
+    /// physics step are put back in their built state.
+    /// </summary>
+    public void EndFrame()
     {
-        if (destroyedObjects.Count == 0 && destroyedBehaviours.Count == 0) return false;
+        RemoveDestroyed();
+        foreach (var pool in pools.Values) pool.Settle(physics.steps);
+    }
+
+    void RemoveDestroyed()
+    {
+        if (destroyedObjects.Count == 0 && destroyedBehaviours.Count == 0) return;
         foreach (var b in destroyedBehaviours)
         {
             if (b.created) b.OnDestroy();
@@ -387,7 +495,7 @@ internal sealed class Lifecycle
         foreach (var obj in destroyedObjects) Remove(obj);
         destroyedObjects.Clear();
         behaviours.RemoveAll(joined => joined.behaviour.destroyed);
-        return true;
+        if (released.Count > 0) ReturnReleased();
     }
 
     void Remove(SceneObject obj)
@@ -395,8 +503,8 @@ internal sealed class Lifecycle
         // Children attached after the object was destroyed go with it.
         MarkDestroyed(obj, wasActive: false);
         CallDestroyHooks(obj);
-        if (obj.transform.parent != null) obj.transform.SetParent(null, keepWorld: false);
-        world.RemoveRoot(obj);
+        obj.transform.DetachGone();
+        roots.Remove(obj);
     }
 
     static void CallDestroyHooks(SceneObject obj)
@@ -405,5 +513,30 @@ internal sealed class Lifecycle
         for (int i = 0; i < own.Count; i++)
             if (own[i].created) own[i].OnDestroy();
         for (int i = 0; i < obj.transform.childCount; i++) CallDestroyHooks(obj.transform.GetChild(i).sceneObject);
+    }
+
+    /// <summary>
+    /// Gives the trees released this frame back to their pools, now that they have gone away. A timed
+    /// destroy of a gone object does nothing, so it is dropped rather than left to hit the tree's next life.
+    /// </summary>
+    void ReturnReleased()
+    {
+        timedDestroys.RemoveAll(entry => entry.target.destroyed);
+        foreach (var tree in released)
+            if (tree.KeptItsShape()) tree.pool.Return(tree, physics.steps);
+        released.Clear();
+    }
+
+    /// <summary>Destroys every object that is not kept across loads, at once, with the scene's spare trees; the room kept stays.</summary>
+    public void ClearScene()
+    {
+        foreach (var root in roots.ToArray())
+            if (!root.persistent) Destroy(root);
+        RemoveDestroyed();
+        timedDestroys.RemoveAll(entry => entry.target.destroyed);
+        delayedCalls.DropGone();
+        pools.Clear();
+        spares.Clear();
+        physics.Reserve(0, 0);
     }
 }

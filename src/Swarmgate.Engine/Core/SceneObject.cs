@@ -135,7 +135,7 @@ public sealed class SceneObject
         RefreshActive();
         var parentWorld = transform.parent?.sceneObject.world;
         if (parentWorld != null && world == null) parentWorld.lifecycle.Attach(this);
-        else if (transform.parent == null && world != null) world.AddRoot(this);
+        else if (transform.parent == null && world != null) world.lifecycle.AddRoot(this);
         ActivationChanged(wasActive);
     }
 

@@ -28,7 +28,7 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => children;
 
     /// <summary>Keeps room for this many more children, so that adding them allocates nothing.</summary>
-    public void MakeRoomForChildren(int more) => children.EnsureCapacity(children.Count + more);
+    internal void ReserveChildren(int more) => children.EnsureCapacity(children.Count + more);
 
     public Vector3 localPosition
     {
@@ -210,7 +210,7 @@ public sealed class Transform
         bool wasActive = sceneObject.activeInHierarchy;
 
         if (parent != null) parent.children.Remove(this);
-        else sceneObject.world?.RemoveRoot(sceneObject);
+        else sceneObject.world?.lifecycle.RemoveRoot(sceneObject);
         parent = newParent;
         if (parent != null) parent.children.Add(this);
         Changed();
@@ -225,13 +225,22 @@ public sealed class Transform
         sceneObject.OnParentChanged(wasActive);
     }
 
+    /// <summary>Takes a transform whose object has gone away out from under its parent; nothing else is told.</summary>
+    internal void DetachGone()
+    {
+        if (parent == null) return;
+        parent.children.Remove(this);
+        parent = null;
+        Changed();
+    }
+
     static float Divide(float a, float b) => b == 0 ? a : a / b;
 
-    public int GetSiblingIndex() => parent != null ? parent.children.IndexOf(this) : sceneObject.world?.RootIndex(sceneObject) ?? 0;
+    public int GetSiblingIndex() => parent != null ? parent.children.IndexOf(this) : sceneObject.world?.lifecycle.RootIndex(sceneObject) ?? 0;
 
     public void SetSiblingIndex(int index)
     {
-        if (parent == null) { sceneObject.world?.MoveRoot(sceneObject, index); return; }
+        if (parent == null) { sceneObject.world?.lifecycle.MoveRoot(sceneObject, index); return; }
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
     }

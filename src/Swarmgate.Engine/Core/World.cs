@@ -4,17 +4,12 @@ namespace Swarmgate.Engine;
 
 /// <summary>
 /// One running game: the clock, input, physics, scenes, random source, stored settings, sound and
-/// services, and every live scene object. <see cref="Step"/> runs one frame in a fixed order.
+/// services. What is in the world (roots, behaviours, live sets, delayed calls, timed destroys,
+/// spare trees) is held by its <see cref="Lifecycle"/>, which every call below that adds, places,
+/// finds or destroys goes through. <see cref="Step"/> runs one frame in the order set out there.
 /// </summary>
 public sealed class World
 {
-    readonly List<SceneObject> roots = new();
-    readonly List<DelayedCall> delayedCalls = new();
-    readonly List<DelayedCall> dueCalls = new();
-    readonly List<(SceneObject target, double due, bool release)> timedDestroys = new();
-    readonly Dictionary<Template, TemplatePool> pools = new(ReferenceEqualityComparer.Instance);
-    readonly List<SpareTree> released = new();
-
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
@@ -23,9 +18,9 @@ public sealed class World
         settings = new StoredSettings(options.dataDirectory, log);
         sound = options.sound ?? new SilentSoundBackend();
         platform = options.platform ?? RuntimePlatforms.Current;
-        lifecycle = new Lifecycle(this);
-        scenes = new SceneManager(this);
         physics = new Physics(this);
+        lifecycle = new Lifecycle(this, clock, physics);
+        scenes = new SceneManager(this);
         ui = new EventSystem(this);
         graphics = new Graphics();
     }
@@ -47,7 +42,7 @@ public sealed class World
     /// <summary>Frames per second the host aims for; -1 leaves it to the host.</summary>
     public int targetFrameRate { get; set; } = -1;
 
-    public IReadOnlyList<SceneObject> Roots => roots;
+    public IReadOnlyList<SceneObject> Roots => lifecycle.Roots;
 
     /// <summary>Set once the game has asked the host to close.</summary>
     public bool quitRequested { get; private set; }
@@ -74,12 +69,11 @@ public sealed class World
         }
         ui.Process();
         lifecycle.RunFrames();
-        RunDelayedCalls();
-        RunTimedDestroys();
+        lifecycle.RunDelayedCalls();
+        lifecycle.RunTimedDestroys();
         services.Update();
         lifecycle.RunLateFrames();
-        RemoveDestroyed();
-        foreach (var pool in pools.Values) pool.Settle(physics.steps);
+        lifecycle.EndFrame();
         scenes.LoadPending();
         input.EndFrame();
     }
@@ -92,7 +86,7 @@ public sealed class World
     public SceneObject Add(SceneObject root)
     {
         if (root.transform.parent != null) throw new ArgumentException("Only a root object can be added.", nameof(root));
-        AddRoot(root);
+        lifecycle.AddRoot(root);
         return root;
     }
 
@@ -101,32 +95,20 @@ public sealed class World
 
     /// <summary>
     /// Builds trees of a template ahead of play until <paramref name="count"/> are spare: placing the
-    /// template takes one of them, in the state a fresh build would have, and builds only when none is left.
+    /// template takes one of them, in the state a fresh build would have, and builds only when none is
+    /// left. Room is kept for all of them to join, under <paramref name="under"/> if given, so that
+    /// growing into them allocates nothing.
     /// </summary>
-    public void Prebuild(Template template, int count)
-    {
-        if (!pools.TryGetValue(template, out var pool)) pools.Add(template, pool = new TemplatePool(template));
-        int built = count - pool.spare;
-        pool.Fill(count);
-        if (built <= 0) return;
-        if (pool.sample is SceneObject tree)
-        {
-            physics.MakeRoomFor(tree, built);
-            lifecycle.MakeRoomFor(tree, built);
-        }
-        // Every spare tree may be out and waiting to go at once.
-        timedDestroys.EnsureCapacity(timedDestroys.Count + built);
-        released.EnsureCapacity(released.Count + built);
-    }
+    public void Prebuild(Template template, int count, Transform? under = null) => lifecycle.Prebuild(template, count, under);
 
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var root = pools.TryGetValue(template, out var pool) ? pool.Take(physics.steps) : template.Build();
+        var root = lifecycle.Take(template);
         if (parent == null)
         {
             root.transform.localPosition = position;
             root.transform.localRotation = rotation;
-            AddRoot(root);
+            lifecycle.AddRoot(root);
         }
         else
         {
@@ -174,8 +156,8 @@ public sealed class World
     /// <summary>The object stops being found at once and goes away at the end of the frame, or after a delay.</summary>
     public void Destroy(SceneObject target, float seconds = 0f)
     {
-        if (seconds > 0f) { timedDestroys.Add((target, clock.preciseTime + seconds, false)); return; }
-        lifecycle.Destroy(target);
+        if (seconds > 0f) lifecycle.DestroyLater(target, seconds, release: false);
+        else lifecycle.Destroy(target);
     }
 
     /// <summary>
@@ -185,10 +167,8 @@ public sealed class World
     /// </summary>
     public void Release(SceneObject root, float seconds = 0f)
     {
-        if (seconds > 0f) { timedDestroys.Add((root, clock.preciseTime + seconds, true)); return; }
-        if (root.spare is not SpareTree tree || root.destroyed) { lifecycle.Destroy(root); return; }
-        lifecycle.Destroy(root);
-        released.Add(tree);
+        if (seconds > 0f) lifecycle.DestroyLater(root, seconds, release: true);
+        else lifecycle.Release(root);
     }
 
     /// <summary>Removes one behaviour from its object at the end of the frame.</summary>
@@ -218,110 +198,6 @@ public sealed class World
         return results;
     }
 
-    // ----- delayed calls
-
-    internal void Schedule(Behaviour owner, Action method, float seconds)
-    {
-        delayedCalls.Add(new DelayedCall(owner, method, method.Method.Name, clock.preciseTime + seconds));
-        // Room for every call to fall due in one frame, so that the frame that runs them allocates nothing.
-        if (dueCalls.Capacity < delayedCalls.Capacity) dueCalls.Capacity = delayedCalls.Capacity;
-    }
-
-    internal bool IsScheduled(Behaviour owner, string name)
-    {
-        foreach (var call in delayedCalls)
-            if (call.owner == owner && call.name == name) return true;
-        return false;
-    }
-
-    void RunDelayedCalls()
-    {
-        double now = clock.preciseTime;
-        int kept = 0;
-        for (int i = 0; i < delayedCalls.Count; i++)
-        {
-            var call = delayedCalls[i];
-            if (call.due <= now) dueCalls.Add(call);
-            else delayedCalls[kept++] = call;
-        }
-        delayedCalls.RemoveRange(kept, delayedCalls.Count - kept);
-        SortByDue(dueCalls);
-        foreach (var call in dueCalls)
-            if (!call.owner.destroyed) call.method();
-        dueCalls.Clear();
-    }
-
-    static void SortByDue(List<DelayedCall> calls)
-    {
-        for (int i = 1; i < calls.Count; i++)
-        {
-            var call = calls[i];
-            int j = i - 1;
-            while (j >= 0 && calls[j].due > call.due) { calls[j + 1] = calls[j]; j--; }
-            calls[j + 1] = call;
-        }
-    }
-
-    void RunTimedDestroys()
-    {
-        double now = clock.preciseTime;
-        for (int i = timedDestroys.Count - 1; i >= 0; i--)
-        {
-            if (timedDestroys[i].due > now) continue;
-            var (target, _, release) = timedDestroys[i];
-            timedDestroys.RemoveAt(i);
-            if (release) Release(target); else Destroy(target);
-        }
-    }
-
-    // ----- membership
-
-    internal void AddRoot(SceneObject root)
-    {
-        if (root.world == null) lifecycle.Attach(root);
-        if (!roots.Contains(root)) roots.Add(root);
-    }
-
-    internal void RemoveRoot(SceneObject root) => roots.Remove(root);
-
-    /// <summary>Keeps room for this many more roots, so that trees placed as roots, or passing through them as they go away, allocate nothing.</summary>
-    internal void MakeRoomForRoots(int more) => roots.EnsureCapacity(roots.Count + more);
-    internal int RootIndex(SceneObject root) => roots.IndexOf(root);
-
-    internal void MoveRoot(SceneObject root, int index)
-    {
-        if (!roots.Remove(root)) return;
-        roots.Insert(Math.Clamp(index, 0, roots.Count), root);
-    }
-
-    void RemoveDestroyed()
-    {
-        if (!lifecycle.RemoveDestroyed()) return;
-        delayedCalls.RemoveAll(call => call.owner.destroyed);
-        if (released.Count > 0) ReturnReleased();
-    }
-
-    /// <summary>
-    /// Gives the trees released this frame back to their pools, now that they have gone away. A timed
-    /// destroy of a gone object does nothing, so it is dropped rather than left to hit the tree's next life.
-    /// </summary>
-    void ReturnReleased()
-    {
-        timedDestroys.RemoveAll(entry => entry.target.destroyed);
-        foreach (var tree in released)
-            if (tree.KeptItsShape()) tree.pool.Return(tree, physics.steps);
-        released.Clear();
-    }
-
     /// <summary>Destroys every object that is not kept across loads, at once.</summary>
-    internal void ClearScene()
-    {
-        foreach (var root in roots.ToArray())
-            if (!root.persistent) Destroy(root);
-        RemoveDestroyed();
-        timedDestroys.RemoveAll(entry => entry.target.destroyed);
-        pools.Clear();
-        physics.ForgetSpares();
-        lifecycle.ForgetSpares();
-    }
+    internal void ClearScene() => lifecycle.ClearScene();
 }

@@ -60,36 +60,14 @@ public sealed class Physics
     }
 
     /// <summary>
-    /// Keeps room for <paramref name="copies"/> more copies of <paramref name="tree"/>'s volumes and
-    /// bodies, so that a swarm growing into spare trees makes the physics allocate nothing.
+    /// Keeps room for this many more volumes and bodies than are live, those of the scene's spare
+    /// trees, so that a swarm growing into them makes the physics allocate nothing.
     /// </summary>
-    internal void MakeRoomFor(SceneObject tree, int copies)
+    internal void Reserve(int spareVolumes, int spareBodies)
     {
-        if (copies <= 0) return;
-        var (treeVolumes, treeBodies) = Count(tree);
-        spareVolumes += treeVolumes * copies;
-        spareBodies += treeBodies * copies;
+        this.spareVolumes = spareVolumes;
+        this.spareBodies = spareBodies;
         MakeRoom();
-    }
-
-    /// <summary>Forgets the spare trees of a scene that has gone; the room made stays.</summary>
-    internal void ForgetSpares() => spareVolumes = spareBodies = 0;
-
-    static (int volumes, int bodies) Count(SceneObject obj)
-    {
-        int volumes = 0, bodies = 0;
-        foreach (var b in obj.Behaviours)
-        {
-            if (b is Volume) volumes++;
-            else if (b is RigidBody) bodies++;
-        }
-        foreach (var child in obj.transform.Children)
-        {
-            var (v, r) = Count(child.sceneObject);
-            volumes += v;
-            bodies += r;
-        }
-        return (volumes, bodies);
     }
 
     /// <summary>Room for every live volume and body together with every spare one, in each list a step fills.</summary>

@@ -211,12 +211,16 @@ public class PlayerBase : Behaviour
         else Destroy(arrow.sceneObject);
     }
 
-    /// <summary>Keeps room for <paramref name="count"/> members (no more than are ever built), so that growing to them allocates nothing.</summary>
-    public void MakeRoomForMembers(int count)
+    /// <summary>
+    /// Builds ahead of play the trees of <paramref name="count"/> members (no more than are ever built)
+    /// and keeps room for them in the swarm and under its container, so that growing to them allocates nothing.
+    /// </summary>
+    public void PrebuildMembers(int count)
     {
+        if (prefab == null) return;
         int most = Math.Min(count, maxArrows);
+        world.Prebuild(prefab, count, container);
         arrows.EnsureCapacity(most);
-        container.MakeRoomForChildren(most);
         KeepSlots(most, (int)(-randomOffset * ScatterScale), (int)(randomOffset * ScatterScale));
     }
 

@@ -212,6 +212,51 @@ public class FrameOrderTests
     }
 
     [Fact]
+    public void Delayed_calls_due_in_one_frame_run_earliest_first_and_those_due_together_in_the_order_asked()
+    {
+        var world = new World();
+        var log = new List<string>();
+        (string id, float delay)[] asked = [("c", 0.03f), ("a", 0.01f), ("nan", float.NaN), ("b", 0.03f), ("e", 0.01f), ("late", 0.5f)];
+        foreach (var (id, delay) in asked)
+        {
+            var r = Make(world, log, id);
+            r.Invoke(r.Later, delay);
+        }
+        // A call asked for while the due ones run waits for the next frame, even with no delay.
+        world.Find<Recorder>()!.onLater = r => r.Invoke(() => log.Add("again"), 0f);
+        world.Step(0.05f);
+        Assert.Equal(new[] { "a.later", "e.later", "c.later", "b.later" }, log.Where(entry => entry.EndsWith(".later")));
+        Assert.DoesNotContain("again", log);
+        log.Clear();
+        for (int i = 0; i < 30; i++) world.Step(0.02f);
+        Assert.Equal(new[] { "again", "late.later" }, log.Where(entry => entry is "again" || entry.EndsWith(".later")));
+    }
+
+    [Fact]
+    public void A_delayed_call_of_a_tree_given_back_does_not_reach_its_next_life()
+    {
+        var world = new World();
+        var log = new List<string>();
+        var template = new Template("member", () =>
+        {
+            var obj = new SceneObject("m");
+            obj.Add(new Recorder { log = log, id = "m" });
+            return obj;
+        });
+        world.Prebuild(template, 1);
+        var first = world.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        var recorder = first.GetBehaviour<Recorder>()!;
+        recorder.Invoke(recorder.Later, 0.2f);
+        world.Release(first);
+        world.Step(0.02f);
+        world.Step(0.02f);
+        Assert.Same(first, world.Instantiate(template, Vector3.Zero, Quaternion.Identity));
+        Assert.False(recorder.IsInvoking(nameof(Recorder.Later)));
+        for (int i = 0; i < 20; i++) world.Step(0.02f);
+        Assert.DoesNotContain("m.later", log);
+    }
+
+    [Fact]
     public void Destroy_after_a_delay_removes_the_object_once_the_time_has_passed()
     {
         var world = new World();

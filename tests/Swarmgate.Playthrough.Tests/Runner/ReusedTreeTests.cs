@@ -105,7 +105,8 @@ public class ReusedTreeTests
     /// <summary>What placing the template would attach next, before it is attached.</summary>
     static SceneObject Take(World world, Template template)
     {
-        var pools = (IDictionary)typeof(World).GetField("pools", Instance)!.GetValue(world)!;
+        var lifecycle = typeof(World).GetProperty("lifecycle", Instance)!.GetValue(world)!;
+        var pools = (IDictionary)lifecycle.GetType().GetField("pools", Instance)!.GetValue(lifecycle)!;
         var pool = pools[template]!;
         return (SceneObject)pool.GetType().GetMethod("Take", Instance)!.Invoke(pool, [world.physics.GetType().GetProperty("steps", Instance)!.GetValue(world.physics)])!;
     }
