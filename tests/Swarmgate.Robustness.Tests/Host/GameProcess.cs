@@ -23,15 +23,22 @@ static class GameProcess
     /// <summary>Where ALSA finds a sound device that plays into nothing, so that no run needs a sound card.</summary>
     public static readonly string QuietSound = WriteAlsaConfiguration("pcm.!default { type null }\nctl.!default { type null }\n");
 
-    public static Process Start(IEnumerable<string> args, string? display, IDictionary<string, string?>? environment = null, string? workingFolder = null)
+    /// <param name="wrapper">A program and its arguments that the game is started through, as in <c>setpriv ... dotnet game.dll</c>.</param>
+    public static Process Start(IEnumerable<string> args, string? display, IDictionary<string, string?>? environment = null, string? workingFolder = null,
+        string[]? wrapper = null)
     {
-        var start = new ProcessStartInfo(DotNet)
+        var start = new ProcessStartInfo(wrapper is [var program, ..] ? program : DotNet)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = workingFolder ?? "",
         };
+        if (wrapper is [_, ..])
+        {
+            foreach (var a in wrapper[1..]) start.ArgumentList.Add(a);
+            start.ArgumentList.Add(DotNet);
+        }
         start.ArgumentList.Add(Program);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment.Remove("WAYLAND_DISPLAY");
@@ -43,9 +50,10 @@ static class GameProcess
     }
 
     /// <summary>Runs the game to its end; a run that outlasts <paramref name="timeoutSeconds"/> is stopped and fails the test.</summary>
-    public static Result Run(IEnumerable<string> args, string? display, IDictionary<string, string?>? environment = null, int timeoutSeconds = 60)
+    public static Result Run(IEnumerable<string> args, string? display, IDictionary<string, string?>? environment = null, int timeoutSeconds = 60,
+        string[]? wrapper = null)
     {
-        using var process = Start(args, display, environment);
+        using var process = Start(args, display, environment, wrapper: wrapper);
         return Finish(process, timeoutSeconds);
     }
 

@@ -14,6 +14,9 @@ public sealed class StartUpTests : IDisposable
 
     string[] Play(params string[] more) => ["--scene", "L1", "--frames", "3", .. more];
 
+    /// <summary>A short play with the file or folder <paramref name="option"/> names; a replay brings its own scene.</summary>
+    string[] PlayWith(string option, string path) => option == "--replay" ? ["--frames", "3", option, path] : Play(option, path);
+
     [DisplayTheory]
     [InlineData(false, null, "has no GLX extension")]
     [InlineData(true, "2.1", "cannot make an OpenGL 3.3 context")] // Mesa's software driver told to offer less
@@ -84,18 +87,39 @@ public sealed class StartUpTests : IDisposable
     [InlineData("--record: cannot save a replay to", "--record", "/proc/swarmgate/run.json")]
     [InlineData("--record: cannot save a replay to", "--record", "/sys/run.json")]
     [InlineData("--record: cannot save a replay to", "--record", "{folder}/fifo")]
+    [InlineData("{folder}/fifo is not a regular file", "--replay", "{folder}/fifo")]
+    [InlineData("{folder}/taken.png is a folder, not a replay file.", "--replay", "{folder}/taken.png")]
     [InlineData("--data-dir: The settings folder", "--data-dir", "{folder}/file")]
     [InlineData("--data-dir: The settings folder", "--data-dir", "{folder}/file/saves")]
-    public void A_capture_recording_or_data_folder_that_cannot_be_used_is_said_before_play(string message, string option, string path)
+    public void A_file_or_folder_the_run_cannot_use_is_said_before_play(string message, string option, string path)
     {
         File.WriteAllText(Path.Combine(folder, "file"), "");
         Directory.CreateDirectory(Path.Combine(folder, "taken.png"));
         using (var make = Process.Start("mkfifo", [Path.Combine(folder, "fifo")])) make.WaitForExit();
 
-        var result = GameProcess.Run(Play(option, InFolder(path)), display: null);
+        var result = GameProcess.Run(PlayWith(option, InFolder(path)), display: null, timeoutSeconds: 30);
 
         Assert.True(result.exitCode == 2, result.ToString());
-        Assert.StartsWith(message, result.error);
+        Assert.StartsWith(InFolder(message), result.error);
+    }
+
+    [LinuxTheory]
+    [InlineData("--replay", "{folder}/run.json could not be read: Access to the path '{folder}/run.json' is denied.")]
+    [InlineData("--record", "--record: cannot save a replay to {folder}/run.json: Access to the path '{folder}/run.json' is denied")]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void A_replay_the_player_may_not_read_or_write_is_said_before_play(string option, string message)
+    {
+        string file = Path.Combine(folder, "run.json");
+        File.WriteAllText(file, "{}");
+        File.SetUnixFileMode(file, UnixFileMode.None);
+        File.SetUnixFileMode(folder, (UnixFileMode)0b111_101_101);
+        // The superuser may read and write anything, so the game is started as nobody where the tests run as root.
+        string[] asPlayer = Environment.UserName == "root" ? ["setpriv", "--reuid=65534", "--regid=65534", "--clear-groups"] : [];
+
+        var result = GameProcess.Run(PlayWith(option, file), display: null, timeoutSeconds: 30, wrapper: asPlayer);
+
+        Assert.True(result.exitCode == 2, result.ToString());
+        Assert.StartsWith(InFolder(message), result.error);
     }
 
     [DisplayFact]
