@@ -57,9 +57,9 @@ public static class LabCommand
     /// <summary>Checks before the runs that the report and every level's chart can be written, so that hours of play do not end in a failed save.</summary>
     static string? ProblemWithReport(string folder, IEnumerable<LabLevel> levels)
     {
-        foreach (var file in levels.Select(l => ChartWriter.FileName(l.name)).Prepend(ReportFile))
-            if (WritePlace.ProblemWithFile(Path.Combine(folder, file)) is { } reason)
-                return $"cannot write the report to {Path.Combine(folder, file)}: {reason}";
+        if (WritePlace.ProblemWithFolder(folder) is { } problem) return $"cannot write the report to {folder}: {problem}";
+        foreach (var file in levels.Select(l => ChartWriter.FileName(l.name)).Prepend(ReportFile).Select(f => Path.Combine(folder, f)))
+            if (WritePlace.ProblemInPlaceOf(file) is { } reason) return $"cannot write the report to {file}: {reason}";
         return null;
     }
 

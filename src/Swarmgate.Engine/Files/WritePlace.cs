@@ -23,17 +23,16 @@ public static class WritePlace
         }
     }
 
-    /// <summary>Why <paramref name="file"/> cannot be written, or null when it can; a file that is there already must be a regular one that may be written.</summary>
-    public static string? ProblemWithFile(string file)
+    /// <summary>Why <paramref name="file"/> cannot be written, or null when it can.</summary>
+    public static string? ProblemWithFile(string file) =>
+        ProblemInPlaceOf(file) ?? ProblemWithFolder(Path.GetDirectoryName(Path.GetFullPath(file))!);
+
+    /// <summary>Why what is at <paramref name="file"/> already keeps it from being written: a folder, a pipe or a device, or a file that may not be written.</summary>
+    public static string? ProblemInPlaceOf(string file)
     {
         if (string.IsNullOrWhiteSpace(file)) return "no file is named";
         if (Directory.Exists(file)) return "it is a folder";
-        if (File.Exists(file) && ProblemWithExisting(file) is { } problem) return problem;
-        return ProblemWithFolder(Path.GetDirectoryName(Path.GetFullPath(file))!);
-    }
-
-    static string? ProblemWithExisting(string file)
-    {
+        if (!File.Exists(file)) return null;
         if (!FileKind.IsRegularFile(file)) return "it is not a regular file"; // opening a FIFO to write would wait for a reader
         try
         {
