@@ -26,7 +26,7 @@ public static class LabMerge
         problem = "";
         try
         {
-            var report = JsonSerializer.Deserialize<LabReport>(File.ReadAllText(path), LabJson.Report);
+            var report = JsonSerializer.Deserialize(File.ReadAllText(path), LabJson.Report);
             if (report?.levels != null) return report;
             problem = $"{path} holds no lab report.";
         }

@@ -15,8 +15,8 @@ public static class Worker
     {
         for (string? line = input.ReadLine(); line != null; line = input.ReadLine())
         {
-            var job = JsonSerializer.Deserialize<Job>(line, LabJson.Line)!;
-            output.WriteLine(Mark + JsonSerializer.Serialize(JobRunner.Play(job), LabJson.Line));
+            var job = JsonSerializer.Deserialize(line, LabJson.Job)!;
+            output.WriteLine(Mark + JsonSerializer.Serialize(JobRunner.Play(job), LabJson.JobResult));
             output.Flush();
         }
         return 0;

@@ -40,7 +40,7 @@ public sealed class WorkerPool(int workers)
         process.BeginErrorReadLine();
         while (queue.TryDequeue(out var job))
         {
-            process.StandardInput.WriteLine(JsonSerializer.Serialize(job, LabJson.Line));
+            process.StandardInput.WriteLine(JsonSerializer.Serialize(job, LabJson.Job));
             process.StandardInput.Flush();
             if (ReadResult(process) is JobResult result) { report(result); continue; }
             process.WaitForExit();
@@ -57,7 +57,7 @@ public sealed class WorkerPool(int workers)
     {
         for (string? line = process.StandardOutput.ReadLine(); line != null; line = process.StandardOutput.ReadLine())
             if (line.StartsWith(Worker.Mark, StringComparison.Ordinal))
-                return JsonSerializer.Deserialize<JobResult>(line[Worker.Mark.Length..], LabJson.Line);
+                return JsonSerializer.Deserialize(line[Worker.Mark.Length..], LabJson.JobResult);
         return null;
     }
 
