@@ -13,6 +13,8 @@ public static class Program
         Usage: dotnet run -c Release --project tools/Swarmgate.Release -- [options]
           --rids LIST   the platforms to make archives for, comma-separated (default: linux-x64,linux-arm64,win-x64,osx-x64,osx-arm64)
           --out DIR     where the archives go (default: release)
+          --check       unpack the archive for this machine, start the game from it under a virtual display
+                        and check its first frame, then replay runs recorded by this build through it
           --help        show this text
         """;
 
@@ -40,9 +42,9 @@ public static class Program
             var failed = options.rids.Select(rid => new Target(rid))
                 .Where(target => !Make(repository, target, version, icon, work, output))
                 .Select(target => target.rid).ToList();
-            if (failed.Count == 0) return 0;
-            Console.Error.WriteLine($"No archive for {string.Join(", ", failed)}.");
-            return 1;
+            if (failed.Count > 0) Console.Error.WriteLine($"No archive for {string.Join(", ", failed)}.");
+            bool checkedWell = !options.check || Check(options, version, work, output);
+            return failed.Count == 0 && checkedWell ? 0 : 1;
         }
         finally
         {
@@ -53,6 +55,8 @@ public static class Program
     static bool Make(string repository, Target target, string version, string icon, string work, string output)
     {
         Console.WriteLine($"{target.rid}: publishing, {target.Kind}");
+        string archive = Path.Combine(output, target.ArchiveName(version));
+        File.Delete(archive); // never left from an earlier run
         string published = Path.Combine(work, target.rid, "published");
         string folder = Path.Combine(work, target.rid, target.FolderName(version));
         if (!Publisher.Publish(repository, target, published, target.windows ? icon : null, out string problem)
@@ -61,11 +65,19 @@ public static class Program
             Console.Error.WriteLine($"{target.rid}: {problem}");
             return false;
         }
-        string archive = Path.Combine(output, target.ArchiveName(version));
         Archive.Pack(folder, archive);
         Console.WriteLine($"{target.rid}: {archive} ({new FileInfo(archive).Length / 1e6:0.0} MB)");
         if (!target.carriesRaylib) Console.WriteLine($"{target.rid}: carries no raylib (Raylib-cs has none for it): the player installs raylib 5.5");
         return true;
+    }
+
+    static bool Check(ReleaseOptions options, string version, string work, string output)
+    {
+        var target = new Target(System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier);
+        string archive = Path.Combine(output, target.ArchiveName(version));
+        if (options.rids.Contains(target.rid) && File.Exists(archive)) return ReleaseCheck.Run(target, archive, version, work);
+        Console.Error.WriteLine($"check: --check starts the game from the {target.rid} archive, which was not made.");
+        return false;
     }
 
     /// <summary>The repository this tool was built from.</summary>

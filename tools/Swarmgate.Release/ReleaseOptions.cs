@@ -5,6 +5,7 @@ sealed record ReleaseOptions
 {
     public IReadOnlyList<string> rids { get; init; } = Target.All;
     public string output { get; init; } = "release";
+    public bool check { get; init; }
     public bool help { get; init; }
 
     public static bool TryParse(IReadOnlyList<string> args, out ReleaseOptions options, out string error)
@@ -15,6 +16,7 @@ sealed record ReleaseOptions
         {
             string name = args[i];
             if (name is "--help" or "-h") { options = options with { help = true }; continue; }
+            if (name == "--check") { options = options with { check = true }; continue; }
             if (name is not ("--rids" or "--out")) { error = $"Unknown option '{name}'."; return false; }
             if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             {
