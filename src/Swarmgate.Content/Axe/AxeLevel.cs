@@ -18,7 +18,7 @@ public static class AxeLevel
 
     public static RunnerLevel Build(World world, LevelRow row, AxeFinale finale)
     {
-        var kit = new TrackKit(RunnerLevel.LaneWidth, row.rules);
+        var kit = new TrackKit(RunnerLevel.LaneWidth, row.rules, row.harshness);
         var axe = new PlayerAxe
         {
             velocity = 4.5f,

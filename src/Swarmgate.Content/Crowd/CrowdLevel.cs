@@ -37,7 +37,7 @@ public static class CrowdLevel
     public static RunnerLevel Build(World world, LevelRow row, CrowdFinale finale)
     {
         var random = new Random(row.seed);
-        var kit = new TrackKit(LaneWidth, row.rules);
+        var kit = new TrackKit(LaneWidth, row.rules, row.harshness);
         var human = new PlayerHuman
         {
             velocity = 4.5f,

@@ -27,7 +27,7 @@ public static class KnifeLevel
 
     public static RunnerLevel Build(World world, LevelRow row, KnifeFinale finale)
     {
-        var kit = new TrackKit(RunnerLevel.LaneWidth, row.rules);
+        var kit = new TrackKit(RunnerLevel.LaneWidth, row.rules, row.harshness);
         var knife = new PlayerKnife
         {
             velocity = 4f,

@@ -14,6 +14,8 @@ public static class LevelMaker
 {
     /// <summary>How many levels it takes the difficulty to close half of the way that is left to its ceiling.</summary>
     const float HalfWay = 12f;
+    /// <summary>The chance, at the ceiling of difficulty, that a row's spare gate shrinks the swarm.</summary>
+    const float Harshness = 0.7f;
 
     /// <summary>How hard level <paramref name="number"/> is: 0 at the last hand-made level, half way at twelve past it, levelling off towards 1.</summary>
     public static float Difficulty(int number) => 1f - MathF.Pow(0.5f, Math.Max(0, number - Levels.Made) / HalfWay);
@@ -32,6 +34,7 @@ public static class LevelMaker
             colors = LevelTable.Palettes[random.Next(LevelTable.Palettes.Count)],
             finale = anchor.finale?.Harder(difficulty, random),
             seed = number,
+            harshness = Harshness * difficulty,
         };
     }
 

@@ -10,4 +10,7 @@ public sealed record LevelRow(int number, Variant variant, float length, GateSch
 {
     /// <summary>The seed the level's gates are planned from, so that every attempt meets the same gates.</summary>
     public int seed { get; init; } = number;
+
+    /// <summary>The chance that a row's spare gate shrinks the swarm as well; the made levels have none.</summary>
+    public float harshness { get; init; }
 }

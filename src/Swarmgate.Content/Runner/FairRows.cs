@@ -17,7 +17,9 @@ public static class FairRows
     /// <param name="rules">The level's rules: adding and multiplying ones grow, decreasing and dividing ones shrink; each draws its number from [min, max).</param>
     /// <param name="startCount">The swarm's count at the start; at least 2, since a swarm of 1 cannot shrink and live.</param>
     /// <param name="depths">Where the rows stand, nearest first.</param>
-    public static IReadOnlyList<GateRowPlan> Plan(int seed, IReadOnlyList<GateSchema> rules, int startCount, IReadOnlyList<float> depths, int maxCount = DefaultMaxCount)
+    /// <param name="harshness">The chance that a row's spare gate, one that would grow the swarm, shrinks it instead; 0 leaves the rows as the draw makes them.</param>
+    public static IReadOnlyList<GateRowPlan> Plan(int seed, IReadOnlyList<GateSchema> rules, int startCount, IReadOnlyList<float> depths, int maxCount = DefaultMaxCount,
+        float harshness = 0f)
     {
         if (startCount < 2) throw new ArgumentOutOfRangeException(nameof(startCount), startCount, "A swarm of 1 cannot pass a shrinking gate and live; start with at least 2.");
         var growing = rules.Where(Grows).ToArray();
@@ -29,7 +31,7 @@ public static class FairRows
         int best = startCount;
         foreach (float z in depths)
         {
-            var gates = Row(random, growing, shrinking, best, maxCount);
+            var gates = Row(random, growing, shrinking, best, maxCount, harshness);
             rows.Add(new GateRowPlan(z, gates));
             best = BestAtLine([rows[^1]], best);
         }
@@ -67,7 +69,7 @@ public static class FairRows
     }, int.MinValue, int.MaxValue);
 
     /// <summary>Two or three gates: one grows, another shrinks, and a third, if any, goes either way; their places are drawn.</summary>
-    static GateSchema[] Row(Random random, GateSchema[] growing, GateSchema[] shrinking, int best, int maxCount)
+    static GateSchema[] Row(Random random, GateSchema[] growing, GateSchema[] shrinking, int best, int maxCount, float harshness)
     {
         int width = random.Next(2, 4);
         int grower = random.Next(width);
@@ -76,6 +78,8 @@ public static class FairRows
         for (int i = 0; i < width; i++)
         {
             bool grows = i == grower || (i != shrinker && random.Next(2) == 0);
+            // Drawn only for harsh rows, so that rows planned without harshness come out as they always have.
+            if (grows && i != grower && harshness > 0f && random.NextSingle() < harshness) grows = false;
             gates[i] = grows ? Growing(random, growing, best, maxCount) : Shrinking(random, shrinking, best);
         }
         return gates;

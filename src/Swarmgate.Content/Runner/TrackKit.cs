@@ -17,11 +17,14 @@ public sealed class TrackKit
     const float GateMargin = 0.3f;
 
     readonly GateSchema[] rules;
+    readonly float harshness;
 
-    public TrackKit(float laneWidth, GateSchema[] rules)
+    /// <param name="harshness">The chance that a row's spare gate shrinks the swarm too (see <see cref="FairRows"/>).</param>
+    public TrackKit(float laneWidth, GateSchema[] rules, float harshness = 0f)
     {
         this.laneWidth = laneWidth;
         this.rules = rules;
+        this.harshness = harshness;
     }
 
     public float laneWidth { get; }
@@ -41,7 +44,7 @@ public sealed class TrackKit
 
     /// <summary>Rows at <paramref name="depths"/> drawn from this kit's rules and the level's <paramref name="seed"/> (see <see cref="FairRows"/>).</summary>
     public IReadOnlyList<GateRowPlan> Rows(int seed, int startCount, IReadOnlyList<float> depths) =>
-        FairRows.Plan(seed, rules, startCount, depths);
+        FairRows.Plan(seed, rules, startCount, depths, harshness: harshness);
 
     /// <summary>Builds a row of gates side by side across the lane under <paramref name="track"/>, each with its one rule.</summary>
     public void BuildRow(Transform track, GateRowPlan row)

@@ -26,7 +26,7 @@ public static class SwimmerLevel
 
     public static RunnerLevel Build(World world, LevelRow row, SwimmerFinale finale)
     {
-        var kit = new TrackKit(RunnerLevel.LaneWidth, row.rules);
+        var kit = new TrackKit(RunnerLevel.LaneWidth, row.rules, row.harshness);
         var school = new PlayerSperm
         {
             velocity = 4.5f,
