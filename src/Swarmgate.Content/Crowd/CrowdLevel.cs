@@ -61,10 +61,11 @@ public static class CrowdLevel
         var shirt = MemberLook.Worn(world.settings).Dye(RunnerLooks.Shirt(row.number));
         var crowdColors = new FighterColors(shirt, Trousers, shirt, Club);
         var enemyColors = new FighterColors(row.colors.raiders.tunic, row.colors.raiders.trousers, RaiderHelmet, RunnerLooks.Metal);
-        BuildLeader(human, crowdColors, random);
+        var crowdFall = CrowdBursts.Fall(crowdColors.shirt);
+        BuildLeader(human, crowdColors, crowdFall, random);
         // The run writes the count from its first frame; until then the start screen shows the followers the crowd starts with.
         human.txtCurrentCount.text = (human.startArrows - 1).ToString(CultureInfo.InvariantCulture);
-        BuildCrowd(human, level.game, crowdColors, LargestCrowd(human.startArrows, rows) - 1, random);
+        BuildCrowd(human, level.game, crowdColors, crowdFall, LargestCrowd(human.startArrows, rows) - 1, random);
         BuildCamera(human, level.camera, level.game);
         level.Sky(row.colors);
         BuildCourse(world, row, finale, kit, section, level.results, random);
@@ -74,7 +75,14 @@ public static class CrowdLevel
         world.Prebuild(CrowdBursts.Glitter, world.FindAll<CoinTaken>().Count);
         human.finishLine = FinishLine(world, trackEnd);
         var arena = Arena.Build(world, trackEnd + ArenaStart, row.colors.scenery);
-        human.enemies = EnemyGroup(arena, human, finale, enemyColors, random);
+        var enemyFall = CrowdBursts.Fall(enemyColors.shirt);
+        human.enemies = EnemyGroup(arena, human, finale, enemyColors, enemyFall, random);
+        // The battle's bursts too: every fighter falls once, and lands a blow at most every 0.43 s
+        // (its swing at the quickest pace), each showing for a second.
+        int fighters = human.characters.Count + 1 + human.enemies.Count;
+        world.Prebuild(crowdFall, human.characters.Count + 1);
+        world.Prebuild(enemyFall, human.enemies.Count);
+        world.Prebuild(CrowdBursts.Blow, 3 * fighters);
         int ranks = (finale.enemies + EnemiesPerRank - 1) / EnemiesPerRank;
         EnemySign.Build(arena, new Vector3(0, 0, EnemyDistance - ArenaStart + RankSpacing * ranks + 0.8f), human.enemies);
         human.txtScore = ScoreCard(level.screens.game.sceneObject);
@@ -97,21 +105,21 @@ public static class CrowdLevel
         return count;
     }
 
-    static void BuildLeader(PlayerHuman human, FighterColors colors, Random random)
+    static void BuildLeader(PlayerHuman human, FighterColors colors, Template fall, Random random)
     {
         var leader = FighterFigures.Build(human.transform, "Leader", human.transform.position, 0, LeaderSize, colors, pace: 1f, crown: true);
         leader.Add(new RigidBody { isKinematic = true, useGravity = false });
         leader.Add(new SphereVolume { center = new Vector3(0, 0.5f, 0), radius = 0.3f, isTrigger = false });
         human.leaderArrow = leader.Add(new Arrow { rotationSpeed = Vector3.Zero, rotate = false });
         human.leaderCharacter = leader.Add(Fighter(type: 0, health: 6, random));
-        AddFx(leader, human, human.leaderCharacter, colors, isEnemy: false);
+        AddFx(leader, human, human.leaderCharacter, fall, isEnemy: false);
         human.rotationAnchor = leader.transform.GetChild(0);
         human.txtCurrentCount = SwarmCountLabel.Badge(human, leader.transform, 2.05f);
         human.box = human.txtCurrentCount.transform.parent!.sceneObject;
     }
 
     /// <summary>The followers, in formation about the leader, in the held container: the leader's sideways steps leave them where the trail puts them.</summary>
-    static void BuildCrowd(PlayerHuman human, GameManager game, FighterColors colors, int followers, Random random)
+    static void BuildCrowd(PlayerHuman human, GameManager game, FighterColors colors, Template fall, int followers, Random random)
     {
         var held = new SceneObject("Crowd", human.transform);
         held.Add(new RigidBody { isKinematic = true, useGravity = false });
@@ -122,14 +130,14 @@ public static class CrowdLevel
             var follower = FighterFigures.Build(held.transform, $"follower {i}", at, 0, FollowerSize, colors, Pace(random));
             follower.Add(new SphereVolume { center = new Vector3(0, 0.35f, 0), radius = 0.16f, isTrigger = false });
             var fighter = follower.Add(Fighter(type: 0, health: 3, random));
-            AddFx(follower, human, fighter, colors, isEnemy: false);
+            AddFx(follower, human, fighter, fall, isEnemy: false);
             follower.Add(new FollowerLoss { game = game, crowd = human });
             human.characters.Add(fighter);
         }
         held.Add(new FollowersRun { crowd = human, game = game });
     }
 
-    static List<Character> EnemyGroup(Transform arena, PlayerHuman human, CrowdFinale finale, FighterColors colors, Random random)
+    static List<Character> EnemyGroup(Transform arena, PlayerHuman human, CrowdFinale finale, FighterColors colors, Template fall, Random random)
     {
         var enemies = new List<Character>();
         for (int i = 0; i < finale.enemies; i++)
@@ -139,7 +147,7 @@ public static class CrowdLevel
             var local = new Vector3((file - (inRank - 1) / 2f) * 0.6f + (rank % 2) * 0.15f, 0, EnemyDistance - ArenaStart + rank * RankSpacing);
             var enemy = FighterFigures.Build(arena, $"enemy {i}", arena.TransformPoint(local), 180, FollowerSize * 1.05f, colors, Pace(random));
             var fighter = enemy.Add(Fighter(type: 1, finale.enemyHealth, random));
-            AddFx(enemy, human, fighter, colors, isEnemy: true);
+            AddFx(enemy, human, fighter, fall, isEnemy: true);
             enemies.Add(fighter);
         }
         return enemies;
@@ -159,10 +167,10 @@ public static class CrowdLevel
 
     static float Pace(Random random) => 0.85f + (float)random.NextDouble() * 0.3f;
 
-    static void AddFx(SceneObject obj, PlayerHuman human, Character fighter, FighterColors colors, bool isEnemy)
+    static void AddFx(SceneObject obj, PlayerHuman human, Character fighter, Template fall, bool isEnemy)
     {
         obj.Add(new SoundSource { volume = 0.5f });
-        obj.Add(new FighterFx { fighter = fighter, crowd = human, isEnemy = isEnemy, fall = CrowdBursts.Fall(colors.shirt) });
+        obj.Add(new FighterFx { fighter = fighter, crowd = human, isEnemy = isEnemy, fall = fall });
     }
 
     /// <summary>The camera rig's first child pulls the camera back as the crowd grows; in the battle it rises to frame the fight.</summary>

@@ -30,7 +30,7 @@ public sealed class FighterFx : Behaviour
         if (fighter.currentTarget is not Character target) return;
         sound.PlayOneShot(CrowdSounds.Hit);
         var at = target.transform.position + ChestHeight;
-        Destroy(Instantiate(CrowdBursts.Blow, at, Quaternion.Identity), 1f);
+        world.Release(Instantiate(CrowdBursts.Blow, at, Quaternion.Identity), 1f);
     }
 
     public override void OnFrame()
@@ -39,7 +39,7 @@ public sealed class FighterFx : Behaviour
         {
             wasAlive = false;
             sound.PlayOneShot(CrowdSounds.Down);
-            Destroy(Instantiate(fall, transform.position + ChestHeight, Quaternion.Identity), 1f);
+            world.Release(Instantiate(fall, transform.position + ChestHeight, Quaternion.Identity), 1f);
         }
         if (crowd.isOver && fighter.isAlive) animator.SetBool(FighterFigures.Cheer, SideWon());
     }
