@@ -14,10 +14,15 @@ namespace Swarmgate.Content.Axe;
 public sealed class ThrowOrder : Behaviour
 {
     static readonly Comparison<float> FurthestFirst = (a, b) => b.CompareTo(a);
+    /// <summary>The same order as a comparer: a span sort given a delegate wraps it in a new comparer at every call.</summary>
+    static readonly IComparer<float> FurthestFirstComparer = Comparer<float>.Create(FurthestFirst);
 
     public PlayerAxe player = null!;
     /// <summary>How far along the throw each member is, worked out once a step rather than at every comparison.</summary>
     float[] distances = [];
+
+    /// <summary>Room for the throw made before play: as many members as the swarm keeps room for.</summary>
+    public override void OnActivate() => distances = new float[player.arrows.Capacity];
 
     public override void OnPhysicsStep()
     {
@@ -29,7 +34,7 @@ public sealed class ThrowOrder : Behaviour
         for (int i = 0; i < arrows.Length; i++) keys[i] = Vector3.Dot(arrows[i].transform.position, along);
         // The members fly side by side, so the order mostly holds from one step to the next. A list
         // already in strict order is the one order any sort gives it; with ties it is sorted as ever.
-        if (!InStrictOrder(keys)) keys.Sort(arrows, FurthestFirst);
+        if (!InStrictOrder(keys)) keys.Sort(arrows, FurthestFirstComparer);
     }
 
     static bool InStrictOrder(ReadOnlySpan<float> keys)
