@@ -17,6 +17,8 @@ public sealed partial class ReplayTests : IDisposable
     [InlineData("L1", "best", 2)]
     [InlineData("L5", "random", 4)]
     [InlineData("L9", "hands-off", 17)]
+    [InlineData("L14", "best", 3)]
+    [InlineData("L47", "random", 8)]
     public void A_bot_run_saved_by_the_lab_and_played_back_ends_where_it_did(string level, string bot, int seed)
     {
         string path = Path.Combine(folder, "run.json");
