@@ -40,6 +40,6 @@ public static class LevelCurveChart
         plot.Title(title);
         plot.XLabel("level");
         plot.YLabel(label);
-        plot.Legend.Alignment = Alignment.UpperRight;
+        plot.Legend.Alignment = Alignment.MiddleRight;
     }
 }
