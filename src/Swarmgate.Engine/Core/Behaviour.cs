@@ -24,8 +24,8 @@ public abstract class Behaviour
     /// <summary>When it joined its world; the world walks behaviours in this order.</summary>
     internal long order;
     internal Hooks hooks;
-    /// <summary>The kinds with live sets that this behaviour's type belongs to.</summary>
-    internal TypeKinds kinds = null!;
+    /// <summary>The live sets of its world that this behaviour's type belongs to, noted when it first goes live there.</summary>
+    internal KindSets? kinds;
     /// <summary>In the world's live sets (see <see cref="Lifecycle"/>).</summary>
     internal bool live;
     internal bool awaiting;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Swarmgate.Engine;
 
 /// <summary>
@@ -83,25 +81,34 @@ internal sealed class Lifecycle
         this.physics = physics;
     }
 
-    /// <summary>The live sets of kinds, by their number (see <see cref="LiveKinds"/>), with a bit for each number that has one.</summary>
-    ILiveKind?[] kinds = [];
-    ulong keptKinds;
-    readonly List<ILiveKind> kindList = new();
+    /// <summary>The live set of each kind asked for, by the kind.</summary>
+    readonly Dictionary<Type, ILiveKind> kinds = new();
+    /// <summary>For each type of behaviour that has joined, the live sets of the kinds it is one of.</summary>
+    readonly Dictionary<Type, KindSets> setsOfType = new();
 
     /// <summary>The live behaviours of a kind; the set is kept from the first time it is asked for.</summary>
     public LiveSet<T> Of<T>() where T : Behaviour
     {
-        int number = LiveKindNumber<T>.value;
-        if (number < kinds.Length && kinds[number] is ILiveKind known) return (LiveSet<T>)known;
+        if (kinds.TryGetValue(typeof(T), out var known)) return (LiveSet<T>)known;
         var set = new LiveSet<T>();
         foreach (var joined in behaviours)
             if (joined.behaviour is { live: true } and T match) set.Add(match);
         set.MakeRoom(SpareCount(b => b is T));
-        if (number >= kinds.Length) Array.Resize(ref kinds, number + 1);
-        kinds[number] = set;
-        keptKinds |= 1UL << number;
-        kindList.Add(set);
+        kinds.Add(typeof(T), set);
+        foreach (var (type, sets) in setsOfType)
+            if (typeof(T).IsAssignableFrom(type)) sets.Add(set);
         return set;
+    }
+
+    /// <summary>The live sets a type of behaviour belongs to, worked out the first time one joins.</summary>
+    KindSets SetsOf(Type type)
+    {
+        if (setsOfType.TryGetValue(type, out var known)) return known;
+        var sets = new KindSets(this);
+        foreach (var (kind, set) in kinds)
+            if (kind.IsAssignableFrom(type)) sets.Add(set);
+        setsOfType.Add(type, sets);
+        return sets;
     }
 
     /// <summary>Every behaviour in the world, destroyed ones until the end of their frame, in the order they joined.</summary>
@@ -149,6 +156,7 @@ internal sealed class Lifecycle
         pool.Fill(count);
         if (built <= 0 || pool.sample is not SceneObject tree) return;
         spares.Add((tree, built, under));
+        NoteKinds(tree);
         if (!building) Reserve();
     }
 
@@ -168,7 +176,7 @@ internal sealed class Lifecycle
         frames.MakeRoom(SpareCount(b => (b.hooks & Hooks.Frame) != 0));
         lateFrames.MakeRoom(SpareCount(b => (b.hooks & Hooks.LateFrame) != 0));
         appPauses.MakeRoom(SpareCount(b => (b.hooks & Hooks.AppPause) != 0));
-        foreach (var kind in kindList) kind.MakeRoom(SpareCount(kind.Holds));
+        foreach (var kind in kinds.Values) kind.MakeRoom(SpareCount(kind.Holds));
         physics.Reserve(SpareCount(b => b is Volume), SpareCount(b => b is RigidBody));
         // Every copy may be out at once: placed as a root or thrown out to be one, waiting for a
         // timed destroy, going away or given back in one frame.
@@ -199,6 +207,13 @@ internal sealed class Lifecycle
             if (test(b)) count++;
         foreach (var child in obj.transform.Children) count += Count(child.sceneObject, test);
         return count;
+    }
+
+    /// <summary>Works out ahead of play which live sets the behaviours of a spare tree belong to.</summary>
+    void NoteKinds(SceneObject obj)
+    {
+        foreach (var b in obj.Behaviours) SetsOf(b.GetType());
+        foreach (var child in obj.transform.Children) NoteKinds(child.sceneObject);
     }
 
     // ----- joining and creation
@@ -319,7 +334,9 @@ internal sealed class Lifecycle
         if ((b.hooks & Hooks.Frame) != 0) frames.Add(b);
         if ((b.hooks & Hooks.LateFrame) != 0) lateFrames.Add(b);
         if ((b.hooks & Hooks.AppPause) != 0) appPauses.Add(b);
-        for (ulong bits = b.kinds.bits & keptKinds; bits != 0; bits &= bits - 1) kinds[BitOperations.TrailingZeroCount(bits)]!.Join(b);
+        var sets = b.kinds;
+        if (sets == null || sets.owner != this) b.kinds = sets = SetsOf(b.GetType());
+        sets.Join(b);
     }
 
     void Leave(Behaviour b)
@@ -328,7 +345,7 @@ internal sealed class Lifecycle
         if ((b.hooks & Hooks.Frame) != 0) frames.Remove(b);
         if ((b.hooks & Hooks.LateFrame) != 0) lateFrames.Remove(b);
         if ((b.hooks & Hooks.AppPause) != 0) appPauses.Remove(b);
-        for (ulong bits = b.kinds.bits & keptKinds; bits != 0; bits &= bits - 1) kinds[BitOperations.TrailingZeroCount(bits)]!.Leave(b);
+        b.kinds!.Leave(b);
     }
 
     // ----- the frame's walks

@@ -169,3 +169,27 @@ internal interface ILiveKind
     bool Holds(Behaviour b);
     void MakeRoom(int more);
 }
+
+/// <summary>
+/// The live sets of one world that one type of behaviour belongs to: a behaviour that joins or
+/// leaves is offered only to those. A growing swarm joins thousands of behaviours that belong to
+/// none, and asking every set about each would cost more than the joining.
+/// </summary>
+internal sealed class KindSets(Lifecycle owner)
+{
+    ILiveKind[] sets = [];
+
+    public Lifecycle owner { get; } = owner;
+
+    public void Add(ILiveKind set) => sets = [.. sets, set];
+
+    public void Join(Behaviour b)
+    {
+        foreach (var set in sets) set.Join(b);
+    }
+
+    public void Leave(Behaviour b)
+    {
+        foreach (var set in sets) set.Leave(b);
+    }
+}

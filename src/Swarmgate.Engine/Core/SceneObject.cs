@@ -79,7 +79,6 @@ public sealed class SceneObject
         if (behaviour.sceneObject != null) throw new InvalidOperationException("A behaviour belongs to one object.");
         behaviour.sceneObject = this;
         behaviour.hooks = HookTable.Of(behaviour.GetType());
-        behaviour.kinds = TypeKinds.Of(behaviour.GetType());
         hooksHeld |= behaviour.hooks;
         behaviours.Add(behaviour);
         // A behaviour added to a destroyed object goes with it instead of staying behind in the world.

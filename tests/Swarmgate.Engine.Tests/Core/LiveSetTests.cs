@@ -148,6 +148,39 @@ public class LiveSetTests
         scene.AssertSetsMatchTheScene();
     }
 
+    /// <summary>A kind of its own for every type argument: as many kinds as a test cares to make.</summary>
+    sealed class Nest<T> : Behaviour { }
+
+    [Fact]
+    public void Each_world_keeps_its_own_sets_of_as_many_kinds_as_are_asked_for()
+    {
+        var kinds = new List<Type> { typeof(Nest<int>) };
+        while (kinds.Count < 100) kinds.Add(typeof(Nest<>).MakeGenericType(kinds[^1]));
+        var live = typeof(World).GetMethod(nameof(World.Live))!;
+        string? FirstOf(World world, Type kind)
+        {
+            var set = live.MakeGenericMethod(kind).Invoke(world, null)!;
+            return (set.GetType().GetProperty("First")!.GetValue(set) as Behaviour)?.name;
+        }
+
+        var first = new World();
+        var a = new SceneObject("a");
+        foreach (var kind in kinds) a.Add((Behaviour)Activator.CreateInstance(kind)!);
+        first.Add(a);
+        Assert.All(kinds, kind => Assert.Equal("a", FirstOf(first, kind)));
+
+        // A world whose behaviours joined after the first world asked for the kinds, and that asks only now.
+        var second = new World();
+        var b = new SceneObject("b");
+        foreach (var kind in kinds) b.Add((Behaviour)Activator.CreateInstance(kind)!);
+        second.Add(b);
+        Assert.All(kinds, kind => Assert.Equal("b", FirstOf(second, kind)));
+        first.Destroy(a);
+        first.Step(0.01f);
+        Assert.All(kinds, kind => Assert.Null(FirstOf(first, kind)));
+        Assert.All(kinds, kind => Assert.Equal("b", FirstOf(second, kind)));
+    }
+
     sealed class Logger : Behaviour
     {
         public List<string> log = null!;
