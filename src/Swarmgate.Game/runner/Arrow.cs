@@ -27,9 +27,6 @@ public sealed class Arrow : Behaviour
     Vector3 lastPosition;
     RigidBody rb = null!;
     public bool rotate = true;
-    /// <summary>The last spin step's angles and the turn they make.</summary>
-    Vector3 spinAngles;
-    Quaternion spinTurn = Euler.ToRotation(Vector3.Zero);
 
     /// <summary>Neither asked to be thrown, nor thrown, nor at rest.</summary>
     public bool isCarried => !shootRequest && !isShooting && !finished;
@@ -76,8 +73,8 @@ public sealed class Arrow : Behaviour
     /// <summary>Draws the starting spin angle and the spin direction.</summary>
     public void Init()
     {
-        int k = world.random.Range(0, SpinStarts.Steps);
-        transform.localRotation = SpinStarts.Turn(rotationSpeed, k);
+        int k = world.random.Range(0, SwarmSpin.Steps);
+        transform.localRotation = player != null ? player.spin.Start(rotationSpeed, k) : SwarmSpin.StartTurn(rotationSpeed, k);
         rotationDirection = !randomDirection || world.random.Range(-1f, 1f) > 0 ? 1 : -1;
     }
 
@@ -93,29 +90,8 @@ public sealed class Arrow : Behaviour
     {
         if (finished || !rotate) return;
         var angles = rotationSpeed * rotationDirection * world.clock.smoothDeltaTime;
-        // At a steady frame rate the turn is the same every step, so it is worked out again only when its angles change.
-        if (!Bitwise.Equal(angles, spinAngles))
-        {
-            spinAngles = angles;
-            spinTurn = LastTurn(angles);
-        }
-        transform.localRotation = transform.localRotation * spinTurn;
-    }
-
-    /// <summary>The last spin turn worked out on this thread: a swarm's members spin by the same angles, so a member that has just joined finds its turn here.</summary>
-    [ThreadStatic] static Vector3 lastAngles;
-    [ThreadStatic] static Quaternion lastTurn;
-    [ThreadStatic] static bool lastKnown;
-
-    static Quaternion LastTurn(Vector3 angles)
-    {
-        if (!lastKnown || !Bitwise.Equal(angles, lastAngles))
-        {
-            lastAngles = angles;
-            lastTurn = Euler.ToRotation(angles);
-            lastKnown = true;
-        }
-        return lastTurn;
+        var turn = player != null ? player.spin.Step(angles) : Euler.ToRotation(angles);
+        transform.localRotation = transform.localRotation * turn;
     }
 
     void Release()

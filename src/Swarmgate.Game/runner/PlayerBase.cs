@@ -38,6 +38,8 @@ public class PlayerBase : Behaviour
     /// <summary>The ring slots of the list positions, and the ring size and scatter bounds they were worked out for.</summary>
     RingSlot[] slots = [];
     (int count, int lo, int hi) slotsFor;
+    /// <summary>The spin turns the members share.</summary>
+    internal readonly SwarmSpin spin = new();
     public float lastMove { get; private set; }
     /// <summary>The gate whose rule took effect on this swarm last; null before the first.</summary>
     public Gate? lastGate { get; internal set; }
@@ -222,6 +224,7 @@ public class PlayerBase : Behaviour
         world.Prebuild(prefab, count, container);
         arrows.EnsureCapacity(most);
         KeepSlots(most, (int)(-randomOffset * ScatterScale), (int)(randomOffset * ScatterScale));
+        spin.Start(prefab.prototype.rotationSpeed, 0);
     }
 
     void AddMember()

@@ -31,8 +31,8 @@ public class Enemy : Behaviour
     public Template? hitEffect;
     public Label txtHealth = null!;
     Vector3 defaultRotation;
-    /// <summary>The pose the tip-over rests at, as bits, and the inputs of the step that left it there; null while it moves.</summary>
-    ((int, int, int, int) pose, TurnInputs inputs)? rest;
+    /// <summary>The pose the tip-over rests at and the inputs of the step that left it there; null while it moves.</summary>
+    TurnRest? rest;
 
     public bool isAlive => health > 0;
 
@@ -88,24 +88,23 @@ public class Enemy : Behaviour
     void TurnTowards(Vector3 goal)
     {
         var clock = world.clock;
-        var step = new TurnInputs(goal, speed, smooth, clock.timeScale);
-        var from = TurnInputs.Bits(fallTransform.localRotation);
-        if (rest is var (pose, inputs) && pose == from && inputs == step) return;
+        var now = new TurnRest(fallTransform.localRotation, goal, speed, smooth, clock.timeScale);
+        if (rest is TurnRest kept && kept.Holds(now)) return;
         fallTransform.localEulerAngles = fallTransform.localEulerAngles.MoveValue(goal, speed * 360 * 2, smooth, clock);
-        rest = TurnInputs.Bits(fallTransform.localRotation) == from ? (from, step) : null;
+        rest = Bitwise.Equal(fallTransform.localRotation, now.pose) ? now : null;
     }
 
-    /// <summary>What a tip-over step depends on, bit for bit: the goal, the pace, the smoothing and the clock's time scale.</summary>
-    readonly record struct TurnInputs(Vector3 goal, float speed, float smooth, float timeScale)
+    /// <summary>A pose of the tip-over and what a step from it depends on: the goal, the pace, the smoothing and the clock's time scale.</summary>
+    readonly struct TurnRest(Quaternion pose, Vector3 goal, float speed, float smooth, float timeScale)
     {
-        readonly (int, int, int, int, int, int) bits =
-            (Bits(goal.X), Bits(goal.Y), Bits(goal.Z), Bits(speed), Bits(smooth), Bits(timeScale));
+        public readonly Quaternion pose = pose;
+        readonly Vector3 goal = goal;
+        readonly float speed = speed, smooth = smooth, timeScale = timeScale;
 
-        public bool Equals(TurnInputs other) => bits == other.bits;
-        public override int GetHashCode() => bits.GetHashCode();
-
-        public static (int, int, int, int) Bits(Quaternion q) => (Bits(q.X), Bits(q.Y), Bits(q.Z), Bits(q.W));
-        static int Bits(float value) => BitConverter.SingleToInt32Bits(value);
+        /// <summary>The same pose and inputs, bit for bit.</summary>
+        public bool Holds(in TurnRest other) =>
+            Bitwise.Equal(pose, other.pose) && Bitwise.Equal(goal, other.goal) && Bitwise.Equal(speed, other.speed) &&
+            Bitwise.Equal(smooth, other.smooth) && Bitwise.Equal(timeScale, other.timeScale);
     }
 
     /// <summary>Leaves a copy of the striking member in the target, still, at a slightly random pose.</summary>
