@@ -116,17 +116,37 @@ public sealed class Transform
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
     /// <summary>Row-vector matrix: a local point p maps to the world as Vector3.Transform(p, localToWorldMatrix).</summary>
-    public Matrix4x4 localToWorldMatrix
+    public Matrix4x4 localToWorldMatrix => WorldMatrix();
+
+    /// <summary>The world matrix, read in place: the physics reads thousands of them every step.</summary>
+    internal ref readonly Matrix4x4 WorldMatrix()
     {
-        get
+        if (matrixStale)
         {
-            if (matrixStale)
-            {
-                _localToWorld = parent == null ? localMatrix : localMatrix * parent.localToWorldMatrix;
-                matrixStale = false;
-            }
-            return _localToWorld;
+            _localToWorld = WorkOutWorldMatrix();
+            matrixStale = false;
         }
+        return ref _localToWorld;
+    }
+
+    /// <summary>
+    /// The local matrix (scale, rotation, translation) times the parent's world matrix. The local
+    /// matrix is put together from its rows, the rotation's rows scaled and the position: that is
+    /// the product of the three up to the sign of a zero, for a third of the multiplications. A pose
+    /// that is not finite takes the full product, where a zero times an infinity counts.
+    /// </summary>
+    Matrix4x4 WorkOutWorldMatrix()
+    {
+        var turn = Matrix4x4.CreateFromQuaternion(_localRotation);
+        var x = turn.X * _localScale.X;
+        var y = turn.Y * _localScale.Y;
+        var z = turn.Z * _localScale.Z;
+        var w = new Vector4(_localPosition, 1f);
+        var all = x + y + z + w;
+        if (!float.IsFinite(all.X + all.Y + all.Z + all.W)) return parent == null ? localMatrix : localMatrix * parent.WorldMatrix();
+        if (parent == null) return Matrix4x4.Create(x, y, z, w);
+        ref readonly var above = ref parent.WorldMatrix();
+        return Matrix4x4.Create(Vector4.Transform(x, above), Vector4.Transform(y, above), Vector4.Transform(z, above), Vector4.Transform(w, above));
     }
 
     public Matrix4x4 worldToLocalMatrix
