@@ -16,7 +16,7 @@ sealed class TriggerLog : Behaviour
 }
 
 /// <summary>A world of named objects with volumes, each carrying a <see cref="TriggerLog"/>, stepped one physics step at a time.</summary>
-sealed class PhysicsScene
+public sealed class PhysicsScene
 {
     public readonly World world = new();
     public readonly List<string> log = new();

@@ -28,40 +28,39 @@ public class RaycastTests
         AssertNear(new Vector3(0, 0, 8), hit.point);
     }
 
+    static readonly Quaternion Quarter = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+
+    /// <summary>Places a volume at the origin under the rig: each case gives its shape and sets its own size, centre, scale or turn.</summary>
+    public static TheoryData<Case<Action<PhysicsScene, Transform>>, float> Placements => new()
+    {
+        { new("box sized 4 along x", (scene, rig) => Target(scene, rig, new BoxVolume { size = new Vector3(4, 1, 1) })), 8f },
+        { new("box scaled 3 along x", (scene, rig) => Target(scene, rig, new BoxVolume()).localScale = new Vector3(3, 1, 1)), 8.5f },
+        { new("box scaled 3 along z, turned a quarter about y", (scene, rig) =>
+            {
+                var target = Target(scene, rig, new BoxVolume());
+                target.localScale = new Vector3(1, 1, 3);
+                target.rotation = Quarter;
+            }), 8.5f },
+        { new("box turned 45 degrees about y, met at its edge", (scene, rig) =>
+            Target(scene, rig, new BoxVolume()).rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4)), 9.2929f },
+        { new("box centred 1 ahead in its own z, turned a quarter about y", (scene, rig) =>
+            Target(scene, rig, new BoxVolume { center = new Vector3(0, 0, 1) }).rotation = Quarter), 10.5f },
+        { new("sphere scaled 4 on its largest axis", (scene, rig) => Target(scene, rig, new SphereVolume()).localScale = new Vector3(1, 4, 2)), 8f },
+        { new("sphere of a parent scaled 2", (scene, rig) =>
+            {
+                Target(scene, rig, new SphereVolume());
+                rig.localScale = new Vector3(2, 2, 2);
+            }), 9f },
+    };
+
+    static Transform Target(PhysicsScene scene, Transform rig, Volume volume) => scene.Add("target", volume, Vector3.Zero, parent: rig).transform;
+
     /// <summary>Where a ray along +x from x = -10 meets a volume placed at the origin; the distance measures the placement.</summary>
-    [Theory]
-    [InlineData("box sized 4 along x", 8f)]
-    [InlineData("box scaled 3 along x", 8.5f)]
-    [InlineData("box scaled 3 along z, turned a quarter about y", 8.5f)]
-    [InlineData("box turned 45 degrees about y, met at its edge", 9.2929f)]
-    [InlineData("box centred 1 ahead in its own z, turned a quarter about y", 10.5f)]
-    [InlineData("sphere scaled 4 on its largest axis", 8f)]
-    [InlineData("sphere of a parent scaled 2", 9f)]
-    public void Placement_centre_size_and_scale_shape_the_volume(string placement, float distance)
+    [Theory, MemberData(nameof(Placements))]
+    public void Placement_centre_size_and_scale_shape_the_volume(Case<Action<PhysicsScene, Transform>> placement, float distance)
     {
         var scene = new PhysicsScene();
-        var rig = scene.AddEmpty("rig");
-        Volume volume = placement.StartsWith("box") ? new BoxVolume() : new SphereVolume();
-        var obj = scene.Add("target", volume, Vector3.Zero, parent: rig.transform);
-        var quarter = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
-        switch (placement)
-        {
-            case "box sized 4 along x": ((BoxVolume)volume).size = new Vector3(4, 1, 1); break;
-            case "box scaled 3 along x": obj.transform.localScale = new Vector3(3, 1, 1); break;
-            case "box scaled 3 along z, turned a quarter about y":
-                obj.transform.localScale = new Vector3(1, 1, 3);
-                obj.transform.rotation = quarter;
-                break;
-            case "box turned 45 degrees about y, met at its edge":
-                obj.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4);
-                break;
-            case "box centred 1 ahead in its own z, turned a quarter about y":
-                volume.center = new Vector3(0, 0, 1);
-                obj.transform.rotation = quarter;
-                break;
-            case "sphere scaled 4 on its largest axis": obj.transform.localScale = new Vector3(1, 4, 2); break;
-            case "sphere of a parent scaled 2": rig.transform.localScale = new Vector3(2, 2, 2); break;
-        }
+        placement.value(scene, scene.AddEmpty("rig").transform);
 
         Assert.True(scene.world.physics.Raycast(new Vector3(-10, 0, 0), Vector3.UnitX, 100, out var hit));
         Assert.Equal(distance, hit.distance, Precision);

@@ -16,39 +16,41 @@ public class RigidBodyTests
         return (world, body);
     }
 
-    /// <summary>One physics step: forces and gravity change the velocity, drag damps it, then the body moves by it.</summary>
-    [Theory]
-    [InlineData("falls under gravity", 0f, -9.81f * Step, 0f)]
-    [InlineData("pushed by a force", 0.1f, 0f, 0f)]
-    [InlineData("slowed by drag", 0f, 0f, 10f / 1.1f)]
-    [InlineData("kinematic", 0f, 0f, 10f)]
-    public void A_step_integrates_forces_gravity_and_drag(string setup, float vx, float vy, float vz)
+    /// <summary>How a body is set up before its step, the velocity it ends the step with, and whether the step moves it.</summary>
+    public static TheoryData<Case<Action<RigidBody>>, Vector3, bool> Steps => new()
     {
-        var body = new RigidBody();
-        switch (setup)
-        {
-            case "pushed by a force":
+        { new("falls under gravity", _ => { }), new Vector3(0, -9.81f * Step, 0), true },
+        { new("pushed by a force", body =>
+            {
                 body.useGravity = false;
                 body.mass = 2;
                 body.AddForce(new Vector3(10, 0, 0));
-                break;
-            case "slowed by drag":
+            }), new Vector3(0.1f, 0, 0), true },
+        { new("slowed by drag", body =>
+            {
                 body.useGravity = false;
                 body.drag = 5;
                 body.velocity = new Vector3(0, 0, 10);
-                break;
-            case "kinematic":
+            }), new Vector3(0, 0, 10f / 1.1f), true },
+        { new("kinematic", body =>
+            {
                 body.isKinematic = true;
                 body.velocity = new Vector3(0, 0, 10);
                 body.AddForce(new Vector3(100, 0, 0));
-                break;
-        }
+            }), new Vector3(0, 0, 10), false },
+    };
+
+    /// <summary>One physics step: forces and gravity change the velocity, drag damps it, then the body moves by it.</summary>
+    [Theory, MemberData(nameof(Steps))]
+    public void A_step_integrates_forces_gravity_and_drag(Case<Action<RigidBody>> setup, Vector3 velocity, bool moves)
+    {
+        var body = new RigidBody();
+        setup.value(body);
         var (world, _) = Body(body);
         world.Step(Step);
 
-        var velocity = new Vector3(vx, vy, vz);
         Assert.True(Vector3.Distance(velocity, body.velocity) < 1e-5f, $"velocity {body.velocity}");
-        var moved = setup == "kinematic" ? Vector3.Zero : velocity * Step;
+        var moved = moves ? velocity * Step : Vector3.Zero;
         Assert.True(Vector3.Distance(moved, body.transform.position) < 1e-6f, $"position {body.transform.position}");
     }
 

@@ -106,34 +106,35 @@ public class TriggerReportTests
     }
 
     /// <summary>What the side that goes away hears depends on what became of it: a disabled volume's object is still there to hear the leave.</summary>
+    /// <summary>A gate and a mover inside it, the mover's body on its parent, the rig.</summary>
+    public sealed record Overlap(World world, SceneObject gate, SceneObject rig, SceneObject mover)
+    {
+        public Volume volume => mover.GetBehaviour<Volume>()!;
+    }
+
+    public static TheoryData<Case<Action<Overlap>>, string[]> GoingAway => new()
+    {
+        { new("disable volume", o => o.volume.enabled = false), ["gate leave mover", "mover leave gate"] },
+        { new("destroy volume", o => o.world.Destroy(o.volume)), ["gate leave mover", "mover leave gate"] },
+        { new("deactivate object", o => o.mover.SetActive(false)), ["gate leave mover"] },
+        { new("deactivate parent", o => o.rig.SetActive(false)), ["gate leave mover"] },
+        { new("destroy object", o => o.world.Destroy(o.mover)), ["gate leave mover"] },
+        { new("destroy parent", o => o.world.Destroy(o.rig)), ["gate leave mover"] },
+        { new("destroy gate", o => o.world.Destroy(o.gate)), ["mover leave gate"] },
+    };
+
     [Theory]
-    [InlineData("disable volume", new[] { "gate leave mover", "mover leave gate" })]
-    [InlineData("destroy volume", new[] { "gate leave mover", "mover leave gate" })]
-    [InlineData("deactivate object", new[] { "gate leave mover" })]
-    [InlineData("deactivate parent", new[] { "gate leave mover" })]
-    [InlineData("destroy object", new[] { "gate leave mover" })]
-    [InlineData("destroy parent", new[] { "gate leave mover" })]
-    [InlineData("destroy gate", new[] { "mover leave gate" })]
-    public void A_side_that_goes_away_sends_leave(string action, string[] expected)
+    [MemberData(nameof(GoingAway))]
+    public void A_side_that_goes_away_sends_leave(Case<Action<Overlap>> action, string[] expected)
     {
         var scene = new PhysicsScene();
         var gate = scene.Add("gate", new BoxVolume(), Vector3.Zero);
         var rig = scene.AddEmpty("rig", body: true);
         var mover = scene.Add("mover", new SphereVolume(), new Vector3(0.5f, 0, 0), parent: rig.transform);
-        var volume = mover.GetBehaviour<Volume>()!;
         scene.Step();
         scene.Step();
 
-        switch (action)
-        {
-            case "disable volume": volume.enabled = false; break;
-            case "destroy volume": scene.world.Destroy(volume); break;
-            case "deactivate object": mover.SetActive(false); break;
-            case "deactivate parent": rig.SetActive(false); break;
-            case "destroy object": scene.world.Destroy(mover); break;
-            case "destroy parent": scene.world.Destroy(rig); break;
-            case "destroy gate": scene.world.Destroy(gate); break;
-        }
+        action.value(new Overlap(scene.world, gate, rig, mover));
 
         Assert.Equal(expected, scene.Step());
         Assert.Equal(None, scene.Step());

@@ -130,7 +130,7 @@ public sealed class RollControlTests
     [Fact]
     public void A_key_pressed_during_a_roll_plays_as_soon_as_the_roll_comes_to_rest()
     {
-        var rig = new PuzzleRig();
+        using var rig = new PuzzleRig();
         rig.Wait(0.75f);
         rig.Press(Key.Right);
         rig.Press(Key.Down);
@@ -173,7 +173,7 @@ public sealed class RollControlTests
     [Fact]
     public void A_key_after_a_refusal_waits_out_the_cooldown()
     {
-        var rig = new PuzzleRig();
+        using var rig = new PuzzleRig();
         rig.Wait(0.75f);
         rig.Probe(rig.up).EdgeCollided = true;
         rig.Press(Key.Up);
