@@ -5,14 +5,31 @@ namespace Swarmgate.Engine;
 
 /// <summary>
 /// Reads a settings file one value at a time, so that a value of another kind is skipped alone
-/// and the values before a break in the file are kept.
+/// and the values before a break in the file are kept. The file is UTF-8, with or without its byte
+/// order mark, or UTF-16 with its mark, as an editor on Windows saves it.
 /// </summary>
 static class SettingsReader
 {
+    static readonly Encoding[] Utf16 = [new UnicodeEncoding(bigEndian: false, byteOrderMark: true, throwOnInvalidBytes: true),
+                                        new UnicodeEncoding(bigEndian: true, byteOrderMark: true, throwOnInvalidBytes: true)];
+
     /// <summary>Adds the file's text values to <paramref name="values"/>; the first problem met, or null.</summary>
-    public static string? Read(ReadOnlySpan<byte> json, Dictionary<string, string> values)
+    public static string? Read(ReadOnlySpan<byte> file, Dictionary<string, string> values)
     {
-        if (json.StartsWith(Encoding.UTF8.Preamble)) json = json[Encoding.UTF8.Preamble.Length..];
+        if (file.StartsWith(Encoding.UTF8.Preamble)) return ReadJson(file[Encoding.UTF8.Preamble.Length..], values);
+        foreach (var encoding in Utf16)
+        {
+            if (!file.StartsWith(encoding.Preamble)) continue;
+            byte[] json;
+            try { json = Encoding.UTF8.GetBytes(encoding.GetString(file[encoding.Preamble.Length..])); }
+            catch (DecoderFallbackException) { return "it is not whole UTF-16 text"; }
+            return ReadJson(json, values);
+        }
+        return ReadJson(file, values);
+    }
+
+    static string? ReadJson(ReadOnlySpan<byte> json, Dictionary<string, string> values)
+    {
         var reader = new Utf8JsonReader(json);
         string? problem = null;
         try

@@ -1,12 +1,13 @@
-using System.Text.Json;
-
 namespace Swarmgate.Engine;
 
 /// <summary>
-/// Text values by key, kept in one file. Every write goes to a temporary file of its own that is
-/// then renamed over the old one, so a crash never leaves half a file and two games on one folder
-/// never mix their writes. Each stored value is read on its own: one that cannot be read is lost
-/// alone, and a file with anything unreadable in it is set aside, the readable values written anew.
+/// Text values by key, kept in one file. A save writes only what this game changed: it reads the
+/// file again, puts its own changes over what is there, and renames a whole new file over the old
+/// one. A crash never leaves half a file, and two games on one folder each keep the values they
+/// set last (the last writer of each value wins, not the last writer of the file). Each stored
+/// value is read on its own: one that cannot be read is lost alone, and a file with anything
+/// unreadable in it is set aside, the readable values written anew. A file the player made
+/// read-only is played with as it is and never written; changes are kept for the session.
 /// </summary>
 public sealed class StoredSettings
 {
@@ -14,11 +15,11 @@ public sealed class StoredSettings
     /// <summary>Far more than the few short values the game keeps; a larger file is not one it wrote.</summary>
     public const int MaxFileBytes = 64 * 1024;
 
-    /// <summary>One set of options for every save: a set of its own would work out how to write the values afresh each time.</summary>
-    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
-
     readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+    /// <summary>This game's changes that are not in the file yet: the value set, or null for a key deleted.</summary>
+    readonly Dictionary<string, string?> unsaved = new(StringComparer.Ordinal);
     readonly Action<string> log;
+    bool saidReadOnly;
 
     /// <param name="directory">Folder of the settings file; null keeps the values in memory only.</param>
     public StoredSettings(string? directory, Action<string> log)
@@ -38,31 +39,53 @@ public sealed class StoredSettings
     public void SetString(string key, string value)
     {
         values[key] = value;
+        unsaved[key] = value;
         Save();
     }
 
     public void DeleteKey(string key)
     {
-        if (values.Remove(key)) Save();
+        if (!values.Remove(key)) return;
+        unsaved[key] = null;
+        Save();
     }
 
     void Load()
     {
-        if (path == null || !(File.Exists(path) || Directory.Exists(path))) return;
-        string? problem = ReadFile(path);
+        if (path == null || !Exists()) return;
+        string? problem = ReadFile(values);
+        if (IsReadOnly())
+        {
+            SayReadOnly(problem);
+            return;
+        }
         if (problem == null) return;
         SetAside(problem);
+        foreach (var (key, value) in values) unsaved[key] = value;
         if (values.Count > 0) Save();
     }
 
-    /// <summary>Reads what can be read; what went wrong, or null.</summary>
-    string? ReadFile(string file)
+    bool Exists() => File.Exists(path) || Directory.Exists(path);
+
+    /// <summary>Whether the player has made the file read-only; the superuser's power to write it anyway is not asked for.</summary>
+    bool IsReadOnly() => File.Exists(path) && File.GetAttributes(path!).HasFlag(FileAttributes.ReadOnly);
+
+    void SayReadOnly(string? problem)
     {
-        if (!FileKind.IsRegularFile(file)) return "it is not a regular file";
+        if (saidReadOnly) return;
+        saidReadOnly = true;
+        string unread = problem == null ? "" : $" (what could not be read: {problem})";
+        log($"Settings file {path} is read-only: the game plays with the values it holds{unread} and keeps changes for this session only.");
+    }
+
+    /// <summary>Reads what can be read into <paramref name="into"/>; what went wrong, or null.</summary>
+    string? ReadFile(Dictionary<string, string> into)
+    {
+        if (!FileKind.IsRegularFile(path!)) return "it is not a regular file";
         byte[] bytes;
         try
         {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var stream = new FileStream(path!, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
             if (stream.Length > MaxFileBytes) return $"it is larger than {MaxFileBytes / 1024} KB";
             bytes = new byte[stream.Length];
             stream.ReadExactly(bytes);
@@ -71,7 +94,7 @@ public sealed class StoredSettings
         {
             return e.Message;
         }
-        return SettingsReader.Read(bytes, values);
+        return SettingsReader.Read(bytes, into);
     }
 
     void SetAside(string reason)
@@ -94,26 +117,33 @@ public sealed class StoredSettings
     void Save()
     {
         if (path == null) return;
-        var temporary = $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
+        if (IsReadOnly())
+        {
+            SayReadOnly(null);
+            return;
+        }
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-            File.WriteAllText(temporary, JsonSerializer.Serialize(values, Indented));
-            File.Move(temporary, path, overwrite: true);
+            TakeInStored();
+            AtomicFile.Write(path, stream => SettingsWriter.Write(values, stream));
+            unsaved.Clear();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log($"Settings could not be saved to {path}: {e.Message} The values are kept for this session.");
-            RemoveLeftover(temporary);
         }
     }
 
-    static void RemoveLeftover(string temporary)
+    /// <summary>Takes what the file holds now, another game's saves included, with this game's unsaved changes put over it.</summary>
+    void TakeInStored()
     {
-        try
-        {
-            if (File.Exists(temporary)) File.Delete(temporary);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        var stored = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (Exists() && ReadFile(stored) is { } problem) SetAside(problem);
+        foreach (var (key, value) in unsaved)
+            if (value == null) stored.Remove(key);
+            else stored[key] = value;
+        values.Clear();
+        foreach (var (key, value) in stored) values[key] = value;
     }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Swarmgate.Engine;
 
@@ -79,5 +80,67 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Empty(messages);
         Assert.Matches("^L[1-9]$", Open().GetString("level"));
         Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+    }
+
+    [Theory]
+    [InlineData("utf-16")]
+    [InlineData("utf-16BE")]
+    public void A_file_saved_as_UTF_16_with_its_mark_is_read_and_written_again_as_UTF_8(string encoding)
+    {
+        File.WriteAllText(file, "{\"level\":\"L5\",\"playerName\":\"Åsa\"}", Encoding.GetEncoding(encoding));
+
+        var settings = Open();
+        Assert.Equal(("L5", "Åsa"), (settings.GetString("level"), settings.GetString("playerName")));
+        settings.SetString("level", "L6");
+
+        Assert.Empty(SetAside());
+        Assert.Empty(messages);
+        Assert.Equal("{\n  \"level\": \"L6\",\n  \"playerName\": \"\\u00C5sa\"\n}", File.ReadAllText(file)); // as every build has written it
+    }
+
+    [Fact]
+    public void A_file_of_broken_UTF_16_is_set_aside()
+    {
+        File.WriteAllBytes(file, [0xFF, 0xFE, (byte)'{', 0, 0x00, 0xD8, (byte)'}', 0]); // a lone high surrogate
+
+        Assert.Equal("", Open().GetString("level"));
+        Assert.Single(SetAside());
+    }
+
+    [Fact]
+    public void A_read_only_file_is_played_with_and_never_written_and_the_player_is_told_once()
+    {
+        File.WriteAllText(file, """{"level":"L5","volume":"0.5"}""");
+        File.SetAttributes(file, FileAttributes.ReadOnly);
+        byte[] before = File.ReadAllBytes(file);
+
+        var settings = Open();
+        settings.SetString("level", "L6");
+        settings.SetString("level", "L7");
+        settings.DeleteKey("volume");
+
+        Assert.Equal(("L7", false), (settings.GetString("level"), settings.HasKey("volume")));
+        Assert.Equal(before, File.ReadAllBytes(file));
+        Assert.Contains("is read-only", Assert.Single(messages));
+        Assert.Equal("L5", Open().GetString("level"));
+    }
+
+    [Fact]
+    public void Two_games_on_one_folder_each_keep_the_values_they_set_last()
+    {
+        Open().SetString("level", "L2");
+        var one = Open();
+        var other = Open();
+
+        one.SetString("level", "L3");
+        other.SetString("volume", "0.8");
+        one.SetString("playerName", "Ann");
+        other.DeleteKey("level");
+        one.SetString("volume", "0.2");
+
+        var next = Open();
+        Assert.Equal((false, "0.2", "Ann"), (next.HasKey("level"), next.GetString("volume"), next.GetString("playerName")));
+        Assert.Equal("Ann", other.GetString("playerName", "none")); // what the other game saved is taken in at its next save
+        Assert.Empty(messages);
     }
 }
