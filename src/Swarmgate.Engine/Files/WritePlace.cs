@@ -10,17 +10,24 @@ public static class WritePlace
     /// <summary>Why files cannot be written in <paramref name="folder"/>, or null when they can.</summary>
     public static string? ProblemWithFolder(string folder)
     {
+        if (string.IsNullOrWhiteSpace(folder)) return "no folder is named";
         try
         {
-            if (string.IsNullOrWhiteSpace(folder)) return "no folder is named";
             Directory.CreateDirectory(folder);
-            using (File.Create(Path.Combine(folder, Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose)) { }
-            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             return e.Message.TrimEnd('.');
         }
+        string scratch = Path.Combine(folder, Path.GetRandomFileName());
+        try
+        {
+            using (File.Create(scratch, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (UnauthorizedAccessException) { return $"permission to write in {folder} is denied"; }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { return $"no file can be made in {folder}"; }
+        catch (IOException e) { return e.Message.Replace(scratch, folder).TrimEnd('.'); } // a full disk, a read-only file system
     }
 
     /// <summary>Why <paramref name="file"/> cannot be written, or null when it can.</summary>
