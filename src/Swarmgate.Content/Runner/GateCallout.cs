@@ -20,10 +20,17 @@ public sealed class GateCallout : Behaviour
     /// </summary>
     const float Aside = 0.75f;
     const float PerDigit = 0.2f;
+    /// <summary>
+    /// The furthest from the middle of the track the callout stands; beyond it the window's edge cuts
+    /// it off. A swarm steered out to that side sends the callout over to its other side at once:
+    /// sliding across, it would pass over the count bubble.
+    /// </summary>
+    const float Edge = 1.45f;
 
     public Label label = null!;
     PlayerBase? player;
     Transform? swarm;
+    /// <summary>Above and ahead of the swarm; across, the callout keeps to the swarm's side.</summary>
     Vector3 offset;
     float side;
     float shownAt;
@@ -34,7 +41,8 @@ public sealed class GateCallout : Behaviour
         swarm = player?.transform;
         var under = swarm?.position ?? Vector3.Zero;
         side = under.X > 0 ? -1 : 1;
-        offset = transform.position - under + new Vector3(0, StartHeight, 0);
+        var fromSwarm = transform.position - under;
+        offset = new Vector3(0, fromSwarm.Y + StartHeight, fromSwarm.Z);
         shownAt = world.clock.time;
         if (player?.lastGate is not Gate gate) return;
         label.text = gate.text.text;
@@ -46,8 +54,9 @@ public sealed class GateCallout : Behaviour
     {
         float t = Math.Clamp((world.clock.time - shownAt) / Seconds, 0f, 1f);
         var under = swarm?.position ?? Vector3.Zero;
-        var aside = Vector3.UnitX * (side * AsideOf(player?.currentArrowsCount ?? 0));
-        label.transform.position = under + offset + aside + Vector3.UnitY * (Rise * (1 - (1 - t) * (1 - t)));
+        float aside = AsideOf(player?.currentArrowsCount ?? 0);
+        if (MathF.Abs(under.X + side * aside) > Edge) side = -side;
+        label.transform.position = under + offset + Vector3.UnitX * (side * aside) + Vector3.UnitY * (Rise * (1 - (1 - t) * (1 - t)));
         label.color = Color.white.WithAlpha(t < 0.6f ? 1 : (1 - t) / 0.4f);
     }
 

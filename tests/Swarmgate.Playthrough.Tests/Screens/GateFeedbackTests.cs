@@ -78,6 +78,52 @@ public sealed class GateFeedbackTests
         Assert.True(down.r > down.b && down.g < 0.5f, $"fell in {down}");
     }
 
+    [Theory]
+    [InlineData("L4")]
+    [InlineData("L6")]
+    public void A_callout_stays_on_screen_and_off_the_count_bubble_while_the_swarm_steers_on(string level)
+    {
+        using var driver = new GameDriver(level, 1);
+        var watch = new SceneObject("watch").Add(new CalloutWatch());
+        driver.world.Add(watch.sceneObject);
+
+        new SteeringBot(GateChoices.Best).Play(driver);
+
+        Assert.True(watch.seen > 3, $"{watch.seen} callouts");
+        // The window shows about 2 units either side of the lane's middle at the swarm's depth.
+        Assert.True(watch.furthestOut <= 1.5f, $"a callout stood {watch.furthestOut} from the middle");
+        // A one-digit count's bubble is about 0.35 across either way of the swarm's middle.
+        Assert.True(watch.nearest >= 0.6f, $"a settled callout stood {watch.nearest} from the swarm's middle");
+    }
+
+    /// <summary>The furthest any callout stood from the lane's middle, and the nearest a settled one came to the swarm's middle.</summary>
+    sealed class CalloutWatch : Behaviour
+    {
+        const float Settle = 0.25f;
+        public float furthestOut, nearest = float.PositiveInfinity;
+        public int seen;
+        /// <summary>When each callout shown now appeared; a burst's tree is used again, so a callout missing for a frame is a new one.</summary>
+        Dictionary<GateCallout, float> born = new(), bornBefore = new();
+
+        /// <summary>Where the swarm was when the callouts last placed themselves: they do after this watch, each frame.</summary>
+        float swarmX;
+
+        public override void OnFrame()
+        {
+            (bornBefore, born) = (born, bornBefore);
+            born.Clear();
+            foreach (var callout in world.FindAll<GateCallout>())
+            {
+                if (!bornBefore.TryGetValue(callout, out float at)) (at, seen) = (world.clock.time, seen + 1);
+                born[callout] = at;
+                float x = callout.label.transform.position.X;
+                furthestOut = MathF.Max(furthestOut, MathF.Abs(x));
+                if (world.clock.time - at >= Settle) nearest = MathF.Min(nearest, MathF.Abs(x - swarmX));
+            }
+            swarmX = world.Find<PlayerBase>()!.transform.position.X;
+        }
+    }
+
     [Fact]
     public void Between_two_gates_the_callout_shows_the_rule_that_changed_the_count()
     {
