@@ -47,16 +47,17 @@ public sealed class GameDriver : IDisposable
     /// Loads <paramref name="scene"/> in a new world. The game's scenes are registered unless
     /// <paramref name="register"/> registers others; settings live in a folder of the driver's own
     /// (removed on dispose) unless <paramref name="dataDirectory"/> names one to keep. Input is the
-    /// driver's taps, drags and keys unless <paramref name="input"/> is a replay to play back.
+    /// driver's taps, drags and keys unless <paramref name="input"/> is a replay to play back. Sounds
+    /// go nowhere unless <paramref name="sound"/> takes them.
     /// The driver runs the game as the application does, one run at a time in the process: whatever
     /// an earlier world left process-wide goes first, dropped without being disposed or not.
     /// </summary>
     public GameDriver(string scene, int seed = 1, float frame = DefaultFrame, Action<World>? register = null, string? dataDirectory = null,
-        InputSource? input = null)
+        InputSource? input = null, ISoundBackend? sound = null)
     {
         ProcessState.Reset();
         if (dataDirectory == null) dataDirectory = ownDataFolder = Directory.CreateTempSubdirectory("swarmgate-run-").FullName;
-        host = new HeadlessHost(new WorldOptions { seed = seed, dataDirectory = dataDirectory, log = _ => { } }, frame, input);
+        host = new HeadlessHost(new WorldOptions { seed = seed, dataDirectory = dataDirectory, log = _ => { }, sound = sound }, frame, input);
         world.input.screenWidth = ScreenWidth;
         world.input.screenHeight = ScreenHeight;
         (register ?? GameScenes.Register)(world);

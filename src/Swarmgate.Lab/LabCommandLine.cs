@@ -12,7 +12,8 @@ public static class LabCommandLine
         Usage: Swarmgate.Lab [options]
           --seeds N          play every level with every bot on seeds 1 to N (default 10, at most 10000)
           --levels L1,L5     only these levels, by name, number or range: 3,L5,10-40 (default: the nine made by hand)
-          --bots best,worst  only these bots: best, worst, random, hands-off (default: all)
+          --bots best,worst  only these bots: best, worst, random, hands-off, and keys (the best gates steered
+                             to with the arrow keys) (default: all but keys)
           --out DIR          write the report (lab.json) and a chart per level there (default lab-results)
           --workers N        worker processes to play on (default and most: one per core)
           --upgrades U       buy these upgrades before every run, as start=3 (default: none)
@@ -162,8 +163,8 @@ public static class LabCommandLine
     {
         var names = Split(value).Select(n => n.ToLowerInvariant()).ToList();
         var unknown = names.FirstOrDefault(n => Bot.Named(n) == null);
-        error = unknown != null ? $"There is no bot '{unknown}'; the bots are {string.Join(", ", Bot.All)}."
-            : names.Count == 0 ? $"--bots needs at least one bot, not '{value}'; the bots are {string.Join(", ", Bot.All)}." : "";
+        error = unknown != null ? $"There is no bot '{unknown}'; the bots are {string.Join(", ", Bot.Known)}."
+            : names.Count == 0 ? $"--bots needs at least one bot, not '{value}'; the bots are {string.Join(", ", Bot.Known)}." : "";
         if (error.Length == 0) options = options with { bots = names.Distinct().ToList() };
         return error.Length == 0;
     }

@@ -6,7 +6,8 @@ namespace Swarmgate.Content.Runner;
 
 /// <summary>
 /// Arrow keys and A/D steer as a finger dragging across the steering area does: while a key is held
-/// the area gets a drag event every frame, moving <see cref="speed"/> screen widths per second.
+/// the area gets a drag event every frame, of the length that carries the player across its whole
+/// lane in <see cref="laneSeconds"/>.
 /// </summary>
 public sealed class KeySteering : Behaviour
 {
@@ -14,13 +15,22 @@ public sealed class KeySteering : Behaviour
     public const int PointerId = -1;
 
     public DragArea area = null!;
-    /// <summary>Screen widths per second that a held key drags.</summary>
-    public float speed = 0.45f;
+    public PlayerBase player = null!;
+    /// <summary>
+    /// Seconds a held key takes to carry the player from one edge of its lane to the other: quick
+    /// enough to cross between two rows of gates, slow enough that the shortest tap of a key (a tenth
+    /// of a second) moves the swarm about half a gate, so that a middle gate can be aimed at.
+    /// </summary>
+    public float laneSeconds = 0.6f;
 
     readonly PointerEventData keys = new(PointerId);
 
-    /// <summary>The horizontal drag in pixels that a key held through a frame of <paramref name="seconds"/> gives.</summary>
-    public float DragPerFrame(float seconds) => speed * world.input.screenWidth * seconds;
+    /// <summary>
+    /// The horizontal drag in pixels that a key held through a frame of <paramref name="seconds"/> gives:
+    /// the run manager turns a drag into thousandths of the screen width, and the player moves each by its <c>targetSpeed</c>.
+    /// </summary>
+    public float DragPerFrame(float seconds) =>
+        2 * player.width / laneSeconds / player.targetSpeed / 1000f * world.input.screenWidth * seconds;
 
     public override void OnFrame()
     {

@@ -10,13 +10,11 @@ namespace Swarmgate.Content.Runner;
 /// finale begins; a variant reports its own measure (targets felled, score, distance, enemies
 /// beaten) through <see cref="Measure"/>, its goal through <see cref="Goal"/>, what lights the
 /// stars through <see cref="Stars"/> and anything that
-/// takes members outside the gates through <see cref="Blame"/>. The best measure of each level is
-/// kept in the stored settings and never lowered.
+/// takes members outside the gates through <see cref="Blame"/>. The best measure of each level and
+/// its most stars are kept in the stored settings and never lowered (<see cref="LevelRecords"/>).
 /// </summary>
 public sealed class RunResults : Behaviour
 {
-    const string BestKeyPrefix = "best.";
-
     public PlayerBase player = null!;
     public GameManager game = null!;
     public LevelScreens screens = null!;
@@ -40,19 +38,17 @@ public sealed class RunResults : Behaviour
     string? blame;
     int blamedFrame = int.MinValue;
     int? countAtLine;
-    bool lost, newBest;
+    bool lost;
     int best;
     /// <summary>The coins this run has put in the purse so far.</summary>
     int paid;
     /// <summary>The count and measure the finish card's texts were last written for.</summary>
     (int count, int value)? written;
 
-    /// <summary>The key under which the best of level <paramref name="number"/> is stored.</summary>
-    public static string BestKey(int number) => BestKeyPrefix + Levels.NameOf(number);
-
-    /// <summary>The stored best of level <paramref name="number"/>; 0 when there is none.</summary>
-    public static int StoredBest(World world, int number) =>
-        int.TryParse(world.settings.GetString(BestKey(number)), NumberStyles.None, CultureInfo.InvariantCulture, out int value) ? value : 0;
+    /// <summary>The stars the run earned, as the finish card shows them: 0 until it shows.</summary>
+    public int earnedStars { get; private set; }
+    /// <summary>Whether the run beat the level's best.</summary>
+    public bool newBest { get; private set; }
 
     /// <summary>The variant's own result, read again every frame while the finish card shows, <paramref name="total"/> of it if it has one.</summary>
     public void Measure(string name, Func<int> value, int? total = null)
@@ -90,6 +86,7 @@ public sealed class RunResults : Behaviour
     {
         screens.goal.text = text;
         screens.goal.transform.parent!.sceneObject.SetActive(text.Length > 0);
+        screens.startRecord.goal.text = text;
     }
 
     /// <summary>Says what is about to take members; it is what ended the run if the count runs out now.</summary>
@@ -101,7 +98,7 @@ public sealed class RunResults : Behaviour
 
     public override void OnActivate()
     {
-        best = StoredBest(world, levelNumber);
+        best = LevelRecords.Best(world, levelNumber);
         WriteGateCauses();
     }
 
@@ -135,12 +132,12 @@ public sealed class RunResults : Behaviour
     {
         int count = countAtLine ?? player.currentArrowsCount;
         int value = measure?.Invoke() ?? count;
-        int stars = ShowStars();
+        CountStars();
         if (value > best)
         {
             best = value;
             newBest = true;
-            world.settings.SetString(BestKey(levelNumber), value.ToString(CultureInfo.InvariantCulture));
+            LevelRecords.KeepBest(world, levelNumber, value);
         }
         screens.finishBest.color = newBest ? ScreenKit.WinFill : ScreenKit.Ink;
         if (written == (count, value)) return;
@@ -150,7 +147,7 @@ public sealed class RunResults : Behaviour
         screens.finishResult.text = measure == null ? "" : $"{measureName}: {shown}";
         screens.finishBest.text = newBest ? "New best!" : $"Best: {best}";
         if (goalReach is var (reach, unit)) screens.finishLine.text = value >= reach ? "Goal reached!" : $"{reach - value}{unit} short of the goal";
-        Pay(Purse.Won(count, stars) + (trackCoins?.Invoke() ?? 0));
+        Pay(Purse.Won(count, earnedStars) + (trackCoins?.Invoke() ?? 0));
         screens.finishCoins.text = $"+{paid} coins";
     }
 
@@ -162,18 +159,13 @@ public sealed class RunResults : Behaviour
         paid = earned;
     }
 
-    /// <summary>One star for finishing, two for half the goal, three for all of it; gives the stars earned.</summary>
-    int ShowStars()
+    /// <summary>One star for finishing, two for half the goal, three for all of it; a level that reports no goal shows none.</summary>
+    void CountStars()
     {
         int reached = starsBy?.Invoke() ?? 0;
-        int earned = starsBy == null ? 0 : reached >= starsOf ? 3 : 2 * reached >= starsOf ? 2 : 1;
-        for (int i = 0; i < screens.finishStars.Length; i++)
-        {
-            var star = screens.finishStars[i];
-            star.sceneObject.SetActive(starsBy != null);
-            star.color = i < earned ? ScreenKit.StarFill : ScreenKit.Faint.WithAlpha(0.5f);
-        }
-        return earned;
+        earnedStars = starsBy == null ? 0 : reached >= starsOf ? 3 : 2 * reached >= starsOf ? 2 : 1;
+        foreach (var star in screens.finishStars) star.sceneObject.SetActive(starsBy != null);
+        LevelRecords.KeepStars(world, levelNumber, earnedStars);
     }
 
     void ShowLoss()

@@ -49,13 +49,16 @@ public sealed class RunnerLevel
         spawner = BuildTrack(world, kit, track);
         camera = BuildCameraRig(world);
         this.player = BuildPlayer(world, player, member, camera.transform.parent!);
+        controller.GetBehaviour<KeySteering>()!.player = this.player;
         mostMembers = MostMembers(player, track);
         this.player.PrebuildMembers(mostMembers);
         game = BuildRunManager(world);
         if (runnerFigure) figure = FigureParts.Build(this.player, game, RunnerLooks.Shirt(levelNumber));
         results = BuildResults(world, levelNumber);
         progress = results.sceneObject.Add(new TrackProgress { player = this.player, spawner = spawner, bar = screens.progress });
-        screens.play.onClick = game.Play;
+        results.sceneObject.Add(new CardShow { results = results, screens = screens });
+        LevelScreens.OnClick(world, screens.play, game.Play);
+        game.sceneObject.Add(new PlayOnRestart { game = game });
     }
 
     /// <summary>Builds a runner level around <paramref name="player"/>, whose fields the level has already tuned.</summary>

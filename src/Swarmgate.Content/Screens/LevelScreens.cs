@@ -37,6 +37,10 @@ public sealed class LevelScreens
     public Button settingsButton { get; }
     public Button retry { get; }
     public Button next { get; }
+    /// <summary>The finish card's second button: the same level again, at once.</summary>
+    public Button finishRetry { get; }
+    /// <summary>The start screen's account of the level so far: its stars, its best and its goal.</summary>
+    public StartRecord startRecord { get; }
     /// <summary>What the run must reach, on the game screen; its chip is hidden while it is empty.</summary>
     public Label goal { get; }
     /// <summary>The share of the level run so far, along the top of the game screen.</summary>
@@ -64,57 +68,70 @@ public sealed class LevelScreens
         root.Add(new UIRect());
         manager = root.Add(new PanelManager { title = "Screens" });
 
-        (start, play, puzzle, settingsButton, var greeting) = BuildStart(root, world, levelNumber);
+        (start, play, puzzle, settingsButton, var greeting, startRecord) = BuildStart(root, world, levelNumber);
         (game, progress, goal) = BuildGame(root, levelNumber);
         (gameOver, retry, gameOverCause) = BuildEnd(root, GameOverTitle, "GAME OVER", "The swarm ran out", "Retry", LoseFill);
         (finish, next, finishLine) = BuildEnd(root, FinishTitle, "COMPLETE!", $"Level {levelNumber} cleared", "Next", WinFill);
+        finishRetry = BuildRetryBeside(next);
         (finishStars, finishCount, finishResult, finishBest, finishCoins) = BuildResults(finishLine.transform.parent!.sceneObject);
         gameOverReach = Text(gameOverCause.transform.parent!.sceneObject, "Reach", "", 64f, Ink, Top, new Vector2(0, -470), new Vector2(820, 80));
         (pause, resume, var restart, var pauseSettings, var quit) = BuildPause(root, levelNumber);
         settings = new SettingsDialog(world, root, manager, levelNumber, name => greeting.text = Greeting(name));
         shop = new ShopDialog(world, root);
-        shopButton = Button(start.sceneObject, "Shop", "Shop", StarFill, new Vector2(0f, 1f), new Vector2(170, -100), new Vector2(260, 110), 52f);
+        shopButton = Button(start.sceneObject, "Shop", "Shop", StarFill, Bottom, new Vector2(-340, 130), new Vector2(280, 130), 56f);
         manager.panels.AddRange([start, game, gameOver, finish, pause, settings.panel, shop.panel]);
         foreach (var main in new[] { play, retry, next, resume, settings.close, shop.close }) main.sceneObject.Add(new MainButton());
 
-        play.onClick = () => game.SetPanel();
-        puzzle.onClick = () => manager.LoadScene(PuzzleScene.Name);
+        OnClick(world, play, () => game.SetPanel());
+        OnClick(world, puzzle, () => manager.LoadScene(PuzzleScene.Name));
         puzzle.sceneObject.SetActive(world.scenes.Exists(PuzzleScene.Name));
-        settingsButton.onClick = () => manager.SetPanel(SettingsDialog.Title);
-        shopButton.onClick = () =>
+        OnClick(world, settingsButton, () => manager.SetPanel(SettingsDialog.Title));
+        OnClick(world, shopButton, () =>
         {
             shop.Refresh();
             manager.SetPanel(ShopDialog.Title);
-        };
-        retry.onClick = manager.ReloadScene;
-        next.onClick = manager.NextLevel;
-        resume.onClick = () => pause.SetActive(false);
-        restart.onClick = manager.ReloadScene;
-        pauseSettings.onClick = () => manager.SetPanel(SettingsDialog.Title);
-        quit.onClick = world.Quit;
+        });
+        foreach (var again in new[] { retry, finishRetry, restart }) OnClick(world, again, () => RestartAtOnce.Request(world));
+        OnClick(world, next, manager.NextLevel);
+        OnClick(world, resume, () => pause.SetActive(false));
+        OnClick(world, pauseSettings, () => manager.SetPanel(SettingsDialog.Title));
+        OnClick(world, quit, world.Quit);
         world.Add(root);
     }
+
+    /// <summary>Has <paramref name="button"/> click and then do <paramref name="action"/>.</summary>
+    public static void OnClick(World world, Button button, Action action) => button.onClick = ScreenSounds.Clicked(world, action);
 
     /// <summary>Builds the screens of level <paramref name="levelNumber"/> into the scene being built.</summary>
     public static LevelScreens Build(World world, int levelNumber) => new(world, levelNumber);
 
-    static (Panel, Button play, Button puzzle, Button gear, Label greeting) BuildStart(SceneObject root, World world, int levelNumber)
+    /// <summary>
+    /// The level's card fills the band above the first row of gates, so that the gates to come can be
+    /// read before the run starts; the buttons that leave the level's screen sit in a row at the bottom.
+    /// </summary>
+    static (Panel, Button play, Button puzzle, Button gear, Label greeting, StartRecord record) BuildStart(SceneObject root, World world, int levelNumber)
     {
         var panel = Panel(root, new Panel(), StartTitle);
         var obj = panel.sceneObject;
 
-        var card = Card(obj, "LevelCard", Top, new Vector2(0, -380), new Vector2(760, 460), CardFill, 70f);
-        Text(card, "Caption", "LEVEL", 72f, QuietFill, Top, new Vector2(0, -90), new Vector2(700, 90));
-        Text(card, "LevelNumber", levelNumber.ToString(), 230f, Ink, Middle, new Vector2(0, -10), new Vector2(700, 240));
-        var greeting = Text(card, "Greeting", Greeting(PlayerOptions.PlayerName(world)), 52f, Ink, Bottom, new Vector2(0, 70), new Vector2(700, 70), bold: false);
+        var card = Card(obj, "LevelCard", Top, new Vector2(0, -150), new Vector2(1000, 260), CardFill, 56f);
+        Text(card, "Caption", "LEVEL", 64f, QuietFill, Top, new Vector2(-340, -78), new Vector2(240, 90));
+        Text(card, "LevelNumber", levelNumber.ToString(), 120f, Ink, Top, new Vector2(-60, -78), new Vector2(300, 130), TextAlign.Left);
+        var stars = new Label[LevelRecords.MostStars];
+        for (int i = 0; i < stars.Length; i++)
+            stars[i] = Text(card, "Star" + (i + 1), "★", 90f, Faint, Top, new Vector2(210 + i * 90, -78), new Vector2(90, 110));
+        var best = Text(card, "Best", "", 48f, Ink, Top, new Vector2(-240, -165), new Vector2(460, 70), TextAlign.Left, bold: false);
+        var greeting = Text(card, "Greeting", Greeting(PlayerOptions.PlayerName(world)), 48f, Ink, Top, new Vector2(240, -165), new Vector2(460, 70), TextAlign.Right, bold: false);
+        var goal = Text(card, "Goal", "", 44f, QuietFill, Top, new Vector2(0, -222), new Vector2(940, 64));
 
-        var gear = Button(obj, "Settings", "Settings", QuietFill, new Vector2(1f, 1f), new Vector2(-190, -100), new Vector2(300, 110), 52f);
-
+        var gear = Button(obj, "Settings", "Settings", QuietFill, Bottom, new Vector2(340, 130), new Vector2(280, 130), 56f);
         var hint = Card(obj, "Hint", Bottom, new Vector2(0, 490), new Vector2(620, 100), HintFill, 50f);
         Text(hint, "Text", "Drag or ← → to steer", 56f, Color.white, Middle, Vector2.Zero, new Vector2(600, 100));
         var play = Button(obj, "Play", "Play", PlayFill, Bottom, new Vector2(0, 330), new Vector2(640, 190), 120f);
-        var puzzle = Button(obj, "Puzzle", "Puzzle", PuzzleFill, Bottom, new Vector2(0, 130), new Vector2(460, 130), 72f);
-        return (panel, play, puzzle, gear, greeting);
+        var puzzle = Button(obj, "Puzzle", "Puzzle", PuzzleFill, Bottom, new Vector2(0, 130), new Vector2(340, 130), 72f);
+        var record = new StartRecord(stars, best, goal);
+        record.Show(LevelRecords.Stars(world, levelNumber), LevelRecords.Best(world, levelNumber));
+        return (panel, play, puzzle, gear, greeting, record);
     }
 
     static string Greeting(string name) => name.Length == 0 ? "" : $"Hi, {name}!";
@@ -175,12 +192,23 @@ public sealed class LevelScreens
         return (panel, button, text);
     }
 
+    /// <summary>Puts a Retry button to the left of the finish card's <paramref name="next"/>, which moves over to make room.</summary>
+    static Button BuildRetryBeside(Button next)
+    {
+        var card = next.transform.parent!.sceneObject;
+        next.GetBehaviour<UIRect>()!.Anchor(Bottom, new Vector2(170, 150), new Vector2(460, 190));
+        return Button(card, "Retry", "Retry", QuietFill, Bottom, new Vector2(-250, 150), new Vector2(300, 160), 76f);
+    }
+
     /// <summary>The finish card's account of the run: the count at the line, the variant's own result and the level's best.</summary>
     static (Label[] stars, Label count, Label result, Label best, Label coins) BuildResults(SceneObject card)
     {
-        var stars = new Label[3];
+        var stars = new Label[LevelRecords.MostStars];
         for (int i = 0; i < stars.Length; i++)
+        {
             stars[i] = Text(card, "Star" + (i + 1), "★", 120f, Faint, Top, new Vector2((i - 1) * 130, -255), new Vector2(130, 130));
+            StarBurst.Build(stars[i].sceneObject);
+        }
         var count = Text(card, "Count", "", 64f, Ink, Top, new Vector2(0, -450), new Vector2(820, 80));
         var result = Text(card, "Result", "", 56f, Ink, Top, new Vector2(0, -530), new Vector2(820, 80), bold: false);
         var best = Text(card, "Best", "", 56f, Ink, Top, new Vector2(0, -610), new Vector2(820, 80));

@@ -5,8 +5,10 @@ namespace Swarmgate.Content;
 
 /// <summary>
 /// The keys that move between screens, in every scene: Escape closes the dialog in front (the
-/// puzzle's layout select too), leaves the puzzle, opens the pause menu in a level and asks the host
-/// to quit anywhere else; Space and Enter press the main button of what is shown. A run in progress pauses when the window loses focus.
+/// puzzle's layout select too), leaves the puzzle, opens the pause menu during a run, goes back from
+/// a level's result card to its start screen, does nothing on the start screen, and asks the host to
+/// quit anywhere else; Space and Enter press the main button of what is shown. A run in progress
+/// pauses when the window loses focus.
 /// </summary>
 public sealed class Navigation : Behaviour
 {
@@ -42,8 +44,15 @@ public sealed class Navigation : Behaviour
         else if (OpenOverlay() is EscapeCloses overlay) overlay.close();
         else if (world.Find<LayoutSelect>() is { isOpen: true } select) select.Close();
         else if (world.scenes.current == PuzzleScene.Name) world.scenes.Load(PuzzleScene.RunnerLevel(world));
-        else if (screens?.GetPanel(PauseMenu.Title) is Panel pause) pause.SetPanel();
+        else if (screens?.GetPanel(PauseMenu.Title) is Panel pause) BackInLevel(screens, pause);
         else world.Quit();
+    }
+
+    /// <summary>Only a run in progress has anything to pause; a result card goes back to the level's start screen.</summary>
+    void BackInLevel(PanelManager screens, Panel pause)
+    {
+        if (world.Find<GameManager>() is { isPlaying: true }) pause.SetPanel();
+        else if (screens.currentPanel >= 0 && screens.currentPanelTitle is LevelScreens.FinishTitle or LevelScreens.GameOverTitle) screens.ReloadScene();
     }
 
     /// <summary>The main button of the dialog in front, or of the screen when no dialog is open.</summary>

@@ -1,4 +1,5 @@
 using Swarmgate.Engine;
+using Swarmgate.Game;
 
 namespace Swarmgate.Content;
 
@@ -11,11 +12,18 @@ static class ScreenHoldBack
     /// </summary>
     public static void Add(SceneObject screen, float seconds)
     {
-        var clip = new AnimationClip("hold back", seconds + 0.3f);
+        float up = seconds + FadeSeconds;
+        var clip = new AnimationClip("hold back", up);
         foreach (var (path, graphic) in Graphics(screen.transform, ""))
-            clip.Colour(path, (0f, graphic.color.WithAlpha(0)), (seconds, graphic.color.WithAlpha(0)), (seconds + 0.3f, graphic.color));
+            clip.Colour(path, (0f, graphic.color.WithAlpha(0)), (seconds, graphic.color.WithAlpha(0)), (up, graphic.color));
         screen.Add(new AnimationController()).AddState("Hold back", clip);
+        screen.Add(new HeldBack { seconds = up });
     }
+
+    const float FadeSeconds = 0.3f;
+
+    /// <summary>Whether <paramref name="screen"/> is shown and, if it is held back, fully faded in.</summary>
+    public static bool IsUp(Panel screen) => screen.isActive && (screen.GetBehaviour<HeldBack>()?.isUp ?? true);
 
     static IEnumerable<(string path, Graphic graphic)> Graphics(Transform node, string path)
     {

@@ -94,7 +94,7 @@ public sealed class SettingsDialog
         });
         var helper = obj.Add(new DropdownHelper());
         int furthest = Math.Max(LevelReach.Furthest(world.settings), levelNumber);
-        helper.Setup(Enumerable.Range(1, furthest).Select(n => "Level " + n));
+        helper.Setup(Enumerable.Range(1, furthest).Select(n => LevelOption(world, n)));
         helper.SetValueWithoutNotify(levelNumber - 1);
         dropdown.onValueChanged = index =>
         {
@@ -104,6 +104,10 @@ public sealed class SettingsDialog
         };
         return helper;
     }
+
+    /// <summary>"Level 3  ★★ · best 7": the level's stars and best beside its name, once it has been played.</summary>
+    static string LevelOption(World world, int number) =>
+        LevelRecords.Summary(world, number) is { Length: > 0 } record ? $"Level {number}  {record}" : $"Level {number}";
 
     static InputFieldHelper BuildNameField(World world, SceneObject card, Action<string> onNameChanged)
     {

@@ -9,9 +9,10 @@ namespace Swarmgate.Headless;
 /// towards the gate it picks in each row, and once past the gates steers back to the middle of the
 /// lane (or to the side it is asked to cross at) and lets the finale play out. On the way it steers round the damage zones it sees ahead,
 /// as a person would. A bot without a choice only taps Play and never steers. <paramref name="lineX"/>
-/// is where across the lane it crosses the finish line and stays for the finale.
+/// is where across the lane it crosses the finish line and stays for the finale. With
+/// <paramref name="keys"/> it steers with the arrow keys instead of a finger (see <see cref="KeyHand"/>).
 /// </summary>
-public sealed class SteeringBot(GateChoice? choose, float lineX = 0)
+public sealed class SteeringBot(GateChoice? choose, float lineX = 0, bool keys = false)
 {
     /// <summary>Share of the remaining gap to its aim that the bot asks for in one frame.</summary>
     const float Gain = 0.4f;
@@ -24,6 +25,7 @@ public sealed class SteeringBot(GateChoice? choose, float lineX = 0)
     const float ZoneMargin = 1.1f;
 
     GameDriver driver = null!;
+    KeyHand? keyHand;
     PlayerBase player = null!;
     GameManager game = null!;
     int? countAtFinish;
@@ -33,6 +35,7 @@ public sealed class SteeringBot(GateChoice? choose, float lineX = 0)
     public RunResult Play(GameDriver driver)
     {
         this.driver = driver;
+        keyHand = keys ? new KeyHand(driver) : null;
         game = driver.game ?? throw new InvalidOperationException($"{driver.scene} has no run manager to play.");
         player = game.player;
         driver.Step();
@@ -40,6 +43,7 @@ public sealed class SteeringBot(GateChoice? choose, float lineX = 0)
         startTime = driver.world.clock.time;
         bool ended = choose == null ? WaitForTheEnd() : Steer();
         driver.finger.Lift();
+        keyHand?.Release();
         ended = ended && PlayOutTheFinale();
         return new RunResult(
             driver.panel == LevelOutcome.Won,
@@ -73,8 +77,9 @@ public sealed class SteeringBot(GateChoice? choose, float lineX = 0)
         {
             NoteTheFinishLine();
             if (!going()) return true;
-            float move = (ClearOfZones(aimX, aimZ) - player.transform.position.X) * Gain / player.targetSpeed;
-            driver.finger.DragBy(move * driver.world.input.screenWidth / 1000f);
+            float gap = ClearOfZones(aimX, aimZ) - player.transform.position.X;
+            if (keyHand != null) keyHand.Toward(gap);
+            else driver.finger.DragBy(gap * Gain / player.targetSpeed * driver.world.input.screenWidth / 1000f);
             driver.Step();
         }
         return false;

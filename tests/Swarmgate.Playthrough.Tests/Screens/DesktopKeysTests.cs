@@ -65,6 +65,34 @@ public sealed class DesktopKeysTests
         Assert.True(PlayerX(keys) < before);
     }
 
+    [Theory]
+    [InlineData("L1")]
+    [InlineData("L3")]
+    public void A_held_key_crosses_the_lane_in_the_chosen_time_and_a_tap_moves_the_swarm_about_half_a_gate(string level)
+    {
+        using var driver = Load(level);
+        var player = driver.game!.player;
+        float seconds = driver.world.Find<KeySteering>()!.laneSeconds;
+        driver.PressKey(Key.Space);
+        driver.HoldKey(Key.Left, true);
+        driver.WaitUntil(() => player.transform.position.X <= -player.width, "the left edge");
+        driver.HoldKey(Key.Left, false);
+        driver.HoldKey(Key.Right, true);
+        int frames = 0;
+        for (; player.transform.position.X < player.width && frames < 600; frames++) driver.Step();
+        driver.HoldKey(Key.Right, false);
+        Assert.InRange(frames * driver.frame, seconds - 0.05f, seconds + 0.05f);
+
+        // The shortest tap a player makes, a tenth of a second, moves the swarm a sixth of the lane: half a gate of a row of three.
+        driver.Step(5);
+        float before = PlayerX(driver);
+        driver.HoldKey(Key.Left, true);
+        driver.Step(6);
+        driver.HoldKey(Key.Left, false);
+        driver.Step(5);
+        Assert.InRange(before - PlayerX(driver), player.width / 3 * 0.8f, player.width / 3 * 1.2f);
+    }
+
     [Fact]
     public void Space_presses_Play_and_Enter_presses_Next_on_the_finish_screen()
     {
@@ -97,16 +125,40 @@ public sealed class DesktopKeysTests
         Assert.Equal("L1", driver.world.scenes.current);
         Assert.False(driver.world.quitRequested);
 
-        driver.PressKey(Key.Escape);
-        Assert.True(pause.isActive);
-        driver.PressKey(Key.Escape);
-        Assert.False(pause.isActive);
-
         // Space over the settings dialog closes it; it does not press Play behind it.
         PanelManager.Instance(driver.world)!.SetPanel(SettingsDialog.Title);
         driver.PressKey(Key.Space);
         Assert.False(settings.isActive);
         Assert.False(driver.game!.isPlaying);
+    }
+
+    [Fact]
+    public void Escape_pauses_only_a_run_in_progress_goes_back_from_a_result_card_and_does_nothing_on_the_start_screen()
+    {
+        using var driver = Load("L1");
+        var pause = PanelOf(driver, PauseMenu.Title);
+        driver.PressKey(Key.Escape);
+        driver.Step();
+        Assert.False(pause.isActive);
+        Assert.Equal(LevelScreens.StartTitle, Shown(driver));
+        Assert.False(driver.world.quitRequested);
+
+        driver.PressKey(Key.Space);
+        driver.PressKey(Key.Escape);
+        Assert.True(pause.isActive);
+        driver.PressKey(Key.Escape);
+        Assert.False(pause.isActive);
+
+        foreach (var won in new[] { true, false })
+        {
+            driver.PressKey(Key.Space);
+            if (won) driver.game!.Finish(); else driver.game!.GameOver();
+            driver.PressKey(Key.Escape);
+            Assert.False(PanelOf(driver, PauseMenu.Title).isActive);
+            driver.Step();
+            Assert.Equal("L1", driver.world.scenes.current);
+            Assert.Equal(LevelScreens.StartTitle, Shown(driver));
+        }
     }
 
     [Fact]
@@ -160,7 +212,8 @@ public sealed class DesktopKeysTests
         driver.Tap("Restart");
         driver.Step();
         Assert.Equal(1f, driver.world.clock.timeScale);
-        Assert.Equal(LevelScreens.StartTitle, Shown(driver));
+        Assert.Equal(LevelScreens.GameTitle, Shown(driver));
+        Assert.True(driver.game!.isPlaying);
 
         driver.PressKey(Key.Escape);
         driver.Tap("Quit");

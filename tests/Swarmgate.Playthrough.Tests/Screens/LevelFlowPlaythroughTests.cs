@@ -86,24 +86,35 @@ public sealed class LevelFlowPlaythroughTests : IDisposable
         Assert.Equal(11, LevelReach.Furthest(world.settings));
     }
 
-    [Fact]
-    public void Retry_builds_the_level_again_from_scratch_and_leaves_the_stored_level()
+    [Theory]
+    [InlineData(LevelScreens.GameOverTitle, "GameOver/Card/Retry")]
+    [InlineData(LevelScreens.FinishTitle, "Finish/Card/Retry")]
+    public void Retry_builds_the_level_again_from_scratch_and_starts_the_run_at_once_leaving_the_stored_level(string card, string retry)
     {
         File.WriteAllText(Path.Combine(dataFolder, StoredSettings.FileName), """{"level":"L3"}""");
         Launch();
         var before = Manager;
-        Manager.SetPanel(LevelScreens.GameOverTitle);
+        Tap("Start/Play");
+        Manager.SetPanel(card);
 
-        Tap("GameOver/Card/Retry");
+        Tap(retry);
         Frame();
 
         Assert.Equal("L3", world.scenes.current);
         Assert.True(before.destroyed);
         Assert.NotSame(before, Manager);
-        Assert.Equal(LevelScreens.StartTitle, Manager.currentPanelTitle);
-        Assert.False(At<Panel>("GameOver").isActive);
+        Assert.Equal(LevelScreens.GameTitle, Manager.currentPanelTitle);
+        Assert.True(driver.game!.isPlaying);
+        Assert.False(At<Panel>(card).isActive);
         Assert.Single(world.FindAll<PanelManager>());
+        Assert.Empty(world.FindAll<RestartAtOnce>());
         Assert.Equal("L3", world.settings.GetString("level"));
+
+        // The request is used up: the next load of the level shows its start screen again.
+        Manager.ReloadScene();
+        Frame();
+        Assert.Equal(LevelScreens.StartTitle, Manager.currentPanelTitle);
+        Assert.False(driver.game!.isPlaying);
     }
 
     [Theory]

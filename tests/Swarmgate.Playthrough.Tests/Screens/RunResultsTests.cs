@@ -21,10 +21,12 @@ public sealed class RunResultsTests : IDisposable
     [Fact]
     public void A_won_run_shows_its_count_and_targets_and_keeps_its_best_across_a_restart_without_lowering_it()
     {
-        int atLine, felled;
-        using (var first = new GameDriver("L1", 1, dataDirectory: dataFolder))
+        int atLine, felled, earned;
+        var sound = new RecordingSoundBackend();
+        using (var first = new GameDriver("L1", 1, dataDirectory: dataFolder, sound: sound))
         {
             var run = new SteeringBot(GateChoices.Best).Play(first);
+            first.Run(3);
             Assert.True(run.won);
             atLine = run.countAtFinish;
             felled = Felled(first.world);
@@ -40,19 +42,31 @@ public sealed class RunResultsTests : IDisposable
             // A finished run lights one star, half the targets two, all of them three; unlit ones are faint.
             int lit = card.finishStars.Count(star => star.color.a == 1);
             int total = first.world.FindAll<Enemy>().Count;
-            Assert.Equal(felled == total ? 3 : 2 * felled >= total ? 2 : 1, lit);
+            earned = felled == total ? 3 : 2 * felled >= total ? 2 : 1;
+            Assert.Equal(earned, lit);
+            Assert.Equal(earned, LevelRecords.Stars(first.world, 1));
+            // Play clicked; the card came up with its fanfare, each star with its chime, and the new best after them.
+            var cheers = sound.played.Where(name => name is "click" or "card won" or "new best" || name.StartsWith("star ")).ToList();
+            Assert.Equal(["click", "card won", .. Enumerable.Range(1, earned).Select(n => $"star {n}"), "new best"], cheers);
         }
 
         using (var again = new GameDriver("L1", 1, dataDirectory: dataFolder))
         {
-            Assert.Equal(felled, RunResults.StoredBest(again.world, 1));
-            again.world.settings.SetString(RunResults.BestKey(1), (felled + 5).ToString());
+            // The start screen and the level jump of the settings show the level's stars and best.
+            var start = Screens(again).startRecord;
+            Assert.Equal(earned, start.stars.Count(star => star.color.a == 1));
+            Assert.Equal($"Best: {felled}", start.best.text);
+            Assert.Equal(Screens(again).goal.text, start.goal.text);
+            Assert.Equal($"Level 1  {new string('★', earned)} · best {felled}", Screens(again).settings.level.dropdown.options[0]);
+            Assert.Equal("Level 2", Screens(again).settings.level.dropdown.options[1]);
+            Assert.Equal(felled, LevelRecords.Best(again.world, 1));
+            again.world.settings.SetString(LevelRecords.BestKey(1), (felled + 5).ToString());
             Assert.True(new SteeringBot(GateChoices.Best).Play(again).won);
             Assert.Equal($"Best: {felled + 5}", Screens(again).finishBest.text);
         }
 
         using var restarted = new GameDriver("L1", 1, dataDirectory: dataFolder);
-        Assert.Equal(felled + 5, RunResults.StoredBest(restarted.world, 1));
+        Assert.Equal(felled + 5, LevelRecords.Best(restarted.world, 1));
     }
 
     [Fact]
@@ -65,7 +79,7 @@ public sealed class RunResultsTests : IDisposable
         Assert.False(run.won);
         Assert.Equal($"The {last!.text.text} gate took the last of your axes", Screens(driver).gameOverCause.text);
         Assert.Matches("^[1-9][0-9]?% of the way$", Screens(driver).gameOverReach.text);
-        Assert.Equal(0, RunResults.StoredBest(driver.world, 1));
+        Assert.Equal(0, LevelRecords.Best(driver.world, 1));
     }
 
     [Fact]

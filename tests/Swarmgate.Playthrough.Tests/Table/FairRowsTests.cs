@@ -79,6 +79,7 @@ public sealed class FairRowsTests
             if (driver.game is GameManager game && gates.Count > 0)
                 AssertFair(gates.Select(row => (IReadOnlyList<(GateActionType, int)>)row.gates).ToArray(), game.player.currentArrowsCount, name);
 
+            driver.PressKey(Engine.Key.Space);
             driver.PressKey(Engine.Key.Escape);
             driver.Tap("Restart");
             driver.Step();
