@@ -13,6 +13,8 @@ namespace Swarmgate.Desktop;
 /// The window and its frame loop: read input, step the world, draw, and save the last frame when
 /// asked. The loop keeps its own pace, polling the window's events every millisecond while it waits
 /// for the next frame, so that input shorter than a frame is seen (see <see cref="RaylibInput"/>).
+/// F11 and Alt+Enter switch between the window and the full screen; the window's place and size are
+/// kept in the stored settings when the game closes and taken up again when it opens.
 /// </summary>
 sealed class GameWindow : IDisposable
 {
@@ -33,6 +35,10 @@ sealed class GameWindow : IDisposable
     readonly Stopwatch clock = Stopwatch.StartNew();
     double nextFrame;
     bool focused;
+    /// <summary>Whether the stored settings are the player's own, so the window's place is theirs to keep.</summary>
+    readonly bool keepsPlace;
+    /// <summary>The window's place before it went full screen, the one to keep.</summary>
+    WindowPlace? windowed;
 
     /// <summary>Opens the window; null when it cannot be opened (no display or no OpenGL 3.3).</summary>
     public static GameWindow? Open(HostOptions options, HeadlessHost host, RaylibSound sound, HostReplay replay)
@@ -61,6 +67,8 @@ sealed class GameWindow : IDisposable
         this.replay = replay;
         Raylib.SetWindowMinSize(StartWidth / 3, StartHeight / 3);
         Raylib.SetExitKey(KeyboardKey.Null);
+        keepsPlace = replay.keepsSettings;
+        if (keepsPlace) TakeUpKeptPlace();
         sound.Open();
         renderer = new Renderer();
         focused = Raylib.IsWindowFocused();
@@ -73,6 +81,7 @@ sealed class GameWindow : IDisposable
         {
             if (replay.input.finished) return replay.Finish(world) ? 0 : 1;
             if (!replay.input.replaying) input.Read(world.input);
+            if (input.TakeFullscreenRequest()) ToggleFullscreen();
             if (TrackFocus() is bool paused) host.PauseApp(paused);
             host.Step(options.frames.HasValue || replay.fixedStep ? FixedStep : Raylib.GetFrameTime());
             bool last = world.quitRequested || host.frames >= options.frames || replay.input.finished || input.closeRequested;
@@ -128,8 +137,42 @@ sealed class GameWindow : IDisposable
         return saved;
     }
 
+    void TakeUpKeptPlace()
+    {
+        if (WindowPlace.Parse(world.settings.GetString(WindowPlace.Key)) is not WindowPlace kept) return;
+        int monitor = Raylib.GetCurrentMonitor();
+        var corner = Raylib.GetMonitorPosition(monitor);
+        var place = kept.Within((int)corner.X, (int)corner.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor),
+            StartWidth / 3, StartHeight / 3);
+        Raylib.SetWindowSize(place.width, place.height);
+        Raylib.SetWindowPosition(place.x, place.y);
+    }
+
+    static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    static WindowPlace CurrentPlace()
+    {
+        var corner = Raylib.GetWindowPosition();
+        return new WindowPlace((int)corner.X, (int)corner.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>A borderless window over the whole monitor, as players expect of a game's full screen; the window comes back where it was.</summary>
+    void ToggleFullscreen()
+    {
+        if (!IsFullscreen) windowed = CurrentPlace();
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    void KeepPlace()
+    {
+        if (!keepsPlace || (IsFullscreen ? windowed : CurrentPlace()) is not WindowPlace place) return;
+        string text = place.ToString();
+        if (world.settings.GetString(WindowPlace.Key) != text) world.settings.SetString(WindowPlace.Key, text);
+    }
+
     public void Dispose()
     {
+        KeepPlace();
         renderer.Dispose();
         sound.Dispose();
         Raylib.CloseWindow();

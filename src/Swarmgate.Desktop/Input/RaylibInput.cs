@@ -10,7 +10,7 @@ namespace Swarmgate.Desktop.Input;
 /// wheel, keys and typing. raylib keeps only the latest state of each button and empties its queues
 /// of pressed keys and typed characters at every poll of the window's events, so the window polls
 /// several times a frame and hands each poll to <see cref="Collect"/>: a click or a key tap that
-/// begins and ends between two frames still counts.
+/// begins and ends between two frames still counts. The first gamepad plays as keys (<see cref="GamepadKeys"/>).
 /// </summary>
 sealed class RaylibInput
 {
@@ -24,9 +24,12 @@ sealed class RaylibInput
     ];
 
     readonly TouchTracker tracker = new();
+    readonly GamepadKeys gamepad = new();
     readonly StringBuilder typing = new();
     readonly HashSet<KeyboardKey> pressedKeys = new();
     bool backspaceRepeated, mousePressed;
+    /// <summary>F11 and Alt+Enter presses since the host last asked; two cancel out.</summary>
+    int fullscreenToggles;
     Vector2 mousePressedAt;
     float scroll;
 
@@ -36,10 +39,12 @@ sealed class RaylibInput
     /// <summary>Whether F12, the picture key, went down since the last frame.</summary>
     public bool pictureRequested { get; private set; }
 
+
     /// <summary>Gathers what the last poll of the window's events brought, before the next poll forgets it.</summary>
     public void Collect()
     {
-        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) pressedKeys.Add((KeyboardKey)key);
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) Pressed((KeyboardKey)key);
+        gamepad.Collect();
         backspaceRepeated |= Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c >= 32 && Rune.IsValid(c)) typing.Append(char.ConvertFromUtf32(c));
@@ -69,9 +74,27 @@ sealed class RaylibInput
         Forget();
     }
 
+    /// <summary>Notes a key gone down; Alt+Enter is the full screen's, not the game's Enter.</summary>
+    void Pressed(KeyboardKey key)
+    {
+        if (key == KeyboardKey.F11 || (key == KeyboardKey.Enter && AltDown())) fullscreenToggles++;
+        else pressedKeys.Add(key);
+    }
+
+    static bool AltDown() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+
+    /// <summary>Whether the host should switch the full screen now; each request is answered once.</summary>
+    public bool TakeFullscreenRequest()
+    {
+        bool asked = fullscreenToggles % 2 == 1;
+        fullscreenToggles = 0;
+        return asked;
+    }
+
     void Forget()
     {
         pressedKeys.Clear();
+        gamepad.Forget();
         typing.Clear();
         backspaceRepeated = mousePressed = false;
         scroll = 0;
@@ -104,9 +127,10 @@ sealed class RaylibInput
         foreach (var (key, raylib) in Keys)
         {
             // A key tapped since the last frame is held for this one frame and let go in the next.
-            bool pressed = pressedKeys.Contains(raylib);
+            bool pressed = pressedKeys.Contains(raylib) || gamepad.WasPressed(key);
             if (pressed || (key == Key.Backspace && backspaceRepeated)) input.Press(key);
-            input.SetHeld(key, pressed || Raylib.IsKeyDown(raylib));
+            bool down = Raylib.IsKeyDown(raylib) && !(key == Key.Enter && AltDown());
+            input.SetHeld(key, pressed || down || gamepad.IsHeld(key));
         }
     }
 }
