@@ -35,6 +35,16 @@ public sealed class GateCallout : Behaviour
     float side;
     float shownAt;
 
+    protected override void OnReuse(Behaviour built)
+    {
+        var callout = (GateCallout)built;
+        player = callout.player;
+        swarm = callout.swarm;
+        offset = callout.offset;
+        side = callout.side;
+        shownAt = callout.shownAt;
+    }
+
     public override void OnCreate()
     {
         player = world.Find<PlayerBase>();

@@ -12,6 +12,14 @@ public sealed class RestSplash : Behaviour
     Sperm look = null!;
     bool splashed;
 
+    protected override void OnReuse(Behaviour built)
+    {
+        var splash = (RestSplash)built;
+        arrow = splash.arrow;
+        look = splash.look;
+        splashed = splash.splashed;
+    }
+
     public override void OnActivate()
     {
         arrow = GetBehaviour<Arrow>()!;

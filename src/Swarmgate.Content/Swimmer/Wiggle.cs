@@ -15,6 +15,12 @@ public sealed class Wiggle : Behaviour
     Arrow arrow = null!;
     float phase;
 
+    protected override void OnReuse(Behaviour built)
+    {
+        arrow = ((Wiggle)built).arrow;
+        phase = ((Wiggle)built).phase;
+    }
+
     public override void OnActivate()
     {
         arrow = GetBehaviour<Arrow>()!;

@@ -31,6 +31,19 @@ public sealed class AnimationController : Behaviour
     int startFrame = -1;
     int generation;
 
+    /// <summary>Back at its default state's start, as when it was built; parameters keep their values, as the scene left them.</summary>
+    protected internal override void OnReuse(Behaviour built)
+    {
+        var controller = (AnimationController)built;
+        current = controller.current;
+        time = controller.time;
+        progress = controller.progress;
+        startPending = controller.startPending;
+        finished = controller.finished;
+        startFrame = controller.startFrame;
+        generation = controller.generation;
+    }
+
     /// <summary>Name of the playing state, or null before any state is added.</summary>
     public string? currentState => current?.name;
 

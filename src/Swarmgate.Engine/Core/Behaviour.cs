@@ -8,7 +8,10 @@ namespace Swarmgate.Engine;
 /// creation, activation (before the first frame), every physics step, every frame, trigger reports,
 /// enable and disable, app pause and resume, and destruction.
 /// </summary>
-/// <remarks>Animation events call a behaviour's public methods by name, so a trimmed build keeps them.</remarks>
+/// <remarks>
+/// Animation events call a behaviour's public methods by name, and the world finds the hooks a kind
+/// overrides by reflection (<see cref="HookTable"/>), so a trimmed build keeps them.
+/// </remarks>
 [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
 public abstract class Behaviour
 {
@@ -32,6 +35,23 @@ public abstract class Behaviour
     public bool destroyed { get; internal set; }
 
     internal Behaviour CopyState() => (Behaviour)MemberwiseClone();
+
+    /// <summary>
+    /// Puts a behaviour of a tree given back for reuse back as it was built, from a copy of it taken
+    /// then: the engine's own state here, then what the kind's life changed (<see cref="OnReuse"/>).
+    /// Which sets of its world its type belongs to stays noted.
+    /// </summary>
+    internal void Reuse(Behaviour built)
+    {
+        _enabled = built._enabled;
+        created = built.created;
+        activated = built.activated;
+        order = built.order;
+        live = built.live;
+        awaiting = built.awaiting;
+        destroyed = built.destroyed;
+        OnReuse(built);
+    }
 
     /// <summary>A disabled behaviour gets no activation, frame or physics-step hooks.</summary>
     public bool enabled
@@ -60,6 +80,14 @@ public abstract class Behaviour
     public virtual void OnDisable() { }
     public virtual void OnAppPause(bool paused) { }
     public virtual void OnDestroy() { }
+
+    /// <summary>
+    /// A tree built from a template ahead of play (<see cref="World.Prebuild"/>) comes back for another
+    /// life: a kind whose life changes its fields puts them back from <paramref name="built"/>, a copy of
+    /// this behaviour taken as the template built it. It runs after the tree has gone away and before it
+    /// joins the world again; no other hook runs in between.
+    /// </summary>
+    protected internal virtual void OnReuse(Behaviour built) { }
 
     /// <summary>Engine-side per-frame work that runs after the delayed calls (animation playback).</summary>
     public virtual void OnLateFrame() { }

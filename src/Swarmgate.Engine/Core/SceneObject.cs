@@ -40,6 +40,22 @@ public sealed class SceneObject
 
     internal SceneObject CopyState() => (SceneObject)MemberwiseClone();
 
+    /// <summary>Puts the object of a tree given back for reuse back as it was built, from a copy of it taken then.</summary>
+    internal void Reuse(SceneObject built)
+    {
+        name = built.name;
+        tag = built.tag;
+        _layer = built._layer;
+        _activeSelf = built._activeSelf;
+        _activeInHierarchy = built._activeInHierarchy;
+        world = built.world;
+        destroyed = built.destroyed;
+        liveBodies = built.liveBodies;
+        persistent = built.persistent;
+        spare = built.spare;
+        hooksHeld = built.hooksHeld;
+    }
+
     public IReadOnlyList<Behaviour> Behaviours => behaviours;
 
     public bool activeSelf => _activeSelf;
@@ -78,7 +94,7 @@ public sealed class SceneObject
     {
         if (behaviour.sceneObject != null) throw new InvalidOperationException("A behaviour belongs to one object.");
         behaviour.sceneObject = this;
-        behaviour.hooks = HookTable.Of(behaviour.GetType());
+        behaviour.hooks = HookTable.Of(behaviour);
         hooksHeld |= behaviour.hooks;
         behaviours.Add(behaviour);
         // A behaviour added to a destroyed object goes with it instead of staying behind in the world.

@@ -1,23 +1,17 @@
 namespace Swarmgate.Engine;
 
 /// <summary>
-/// A tree built from a template for reuse, with the state of every object, transform and behaviour
-/// in it as the template built them, so that after a life in the world it can be put back exactly
-/// as a fresh build would be.
+/// A tree built from a template for reuse, with a copy of every object, transform and behaviour in
+/// it as the template built them, so that after a life in the world it can be put back as a fresh
+/// build would be: the engine puts back its own state, and each kind of behaviour what its life
+/// changes (<see cref="Behaviour.OnReuse"/>).
 /// </summary>
 internal sealed class SpareTree
 {
     readonly Part[] parts;
 
-    /// <summary>
-    /// One object of the tree, as built: its own state, its transform's, its behaviours' and what
-    /// hangs under it, with the copier of each behaviour's kind, made before play.
-    /// </summary>
-    readonly record struct Part(SceneObject obj, SceneObject objState, Transform transformState,
-        Behaviour[] behaviours, Behaviour[] behaviourStates, Action<object, object>[] behaviourCopies, Transform[] children);
-
-    static readonly Action<object, object> copyObject = FieldCopy.For(typeof(SceneObject));
-    static readonly Action<object, object> copyTransform = FieldCopy.For(typeof(Transform));
+    /// <summary>One object of the tree, with the copies of it, its transform and its behaviours as built, and what hangs under it.</summary>
+    readonly record struct Part(SceneObject obj, SceneObject built, Transform builtTransform, Behaviour[] behaviours, Behaviour[] builtBehaviours, Transform[] children);
 
     SpareTree(TemplatePool pool, SceneObject root)
     {
@@ -39,8 +33,7 @@ internal sealed class SpareTree
     {
         var behaviours = obj.Behaviours.ToArray();
         var children = obj.transform.Children.ToArray();
-        found.Add(new Part(obj, obj.CopyState(), obj.transform.CopyState(), behaviours, Array.ConvertAll(behaviours, b => b.CopyState()),
-            Array.ConvertAll(behaviours, b => FieldCopy.For(b.GetType())), children));
+        found.Add(new Part(obj, obj.CopyState(), obj.transform.CopyState(), behaviours, Array.ConvertAll(behaviours, b => b.CopyState()), children));
         foreach (var child in children) Note(child.sceneObject, found);
     }
 
@@ -63,14 +56,14 @@ internal sealed class SpareTree
         return true;
     }
 
-    /// <summary>Gives every object, transform and behaviour of the tree back the state it was built with.</summary>
+    /// <summary>Puts every object, transform and behaviour of the tree back as it was built.</summary>
     public void Restore()
     {
         foreach (var part in parts)
         {
-            copyObject(part.objState, part.obj);
-            copyTransform(part.transformState, part.obj.transform);
-            for (int i = 0; i < part.behaviours.Length; i++) part.behaviourCopies[i](part.behaviourStates[i], part.behaviours[i]);
+            part.obj.Reuse(part.built);
+            part.obj.transform.Reuse(part.builtTransform);
+            for (int i = 0; i < part.behaviours.Length; i++) part.behaviours[i].Reuse(part.builtBehaviours[i]);
         }
         root.spare = this;
     }

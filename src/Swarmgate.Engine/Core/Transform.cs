@@ -21,6 +21,21 @@ public sealed class Transform
 
     internal Transform CopyState() => (Transform)MemberwiseClone();
 
+    /// <summary>Puts the transform of a tree given back for reuse back as it was built, from a copy of it taken then.</summary>
+    internal void Reuse(Transform built)
+    {
+        parent = built.parent;
+        _localPosition = built._localPosition;
+        _localRotation = built._localRotation;
+        _localScale = built._localScale;
+        _localToWorld = built._localToWorld;
+        _worldToLocal = built._worldToLocal;
+        _rotation = built._rotation;
+        matrixStale = built.matrixStale;
+        inverseStale = built.inverseStale;
+        rotationStale = built.rotationStale;
+    }
+
     public SceneObject sceneObject { get; }
     public Transform? parent { get; private set; }
     public int childCount => children.Count;

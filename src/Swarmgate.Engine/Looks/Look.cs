@@ -25,6 +25,9 @@ public sealed class Look : Behaviour, IColored
     /// </summary>
     public LookParts? parts;
 
+    /// <summary>Gates and animations recolour looks.</summary>
+    protected internal override void OnReuse(Behaviour built) => color = ((Look)built).color;
+
     /// <summary>The matrix that takes the unit primitive into world space.</summary>
     public Matrix4x4 worldMatrix =>
         Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(offset) * transform.localToWorldMatrix;

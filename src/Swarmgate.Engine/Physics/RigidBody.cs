@@ -20,6 +20,15 @@ public sealed class RigidBody : Behaviour
     Vector3 pendingForce;
     internal int slot = -1;
 
+    protected internal override void OnReuse(Behaviour built)
+    {
+        var body = (RigidBody)built;
+        isKinematic = body.isKinematic;
+        velocity = body.velocity;
+        pendingForce = body.pendingForce;
+        slot = body.slot;
+    }
+
     /// <summary>A world-space force that acts for the next physics step.</summary>
     public void AddForce(Vector3 force) => pendingForce += force;
 

@@ -25,6 +25,15 @@ public abstract class Volume : Behaviour
     /// <summary>Place in the physics' list of live volumes, -1 while the volume takes no part.</summary>
     internal int slot = -1;
 
+    /// <summary>A volume back for another life joins the physics as a new one: a new id, and reports as if never seen.</summary>
+    protected internal override void OnReuse(Behaviour built)
+    {
+        var volume = (Volume)built;
+        id = volume.id;
+        stamp = volume.stamp;
+        slot = volume.slot;
+    }
+
     public sealed override void OnEnable() => world.physics.Add(this);
     public sealed override void OnDisable() => world.physics.Remove(this);
 

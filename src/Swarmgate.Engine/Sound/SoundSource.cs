@@ -13,6 +13,13 @@ public sealed class SoundSource : Behaviour
     SoundClip? playing;
     double startedAt;
 
+    protected internal override void OnReuse(Behaviour built)
+    {
+        var source = (SoundSource)built;
+        playing = source.playing;
+        startedAt = source.startedAt;
+    }
+
     /// <summary>Less than the clip's length of game time has passed since the last <see cref="Play"/>.</summary>
     public bool isPlaying => playing != null && world.clock.preciseTime - startedAt < playing.length;
 

@@ -9,6 +9,9 @@ public abstract class Graphic : Behaviour, IColored
     /// <summary>Whether pointers hit it; a hit goes to the handlers on its object or its ancestors.</summary>
     public bool raycastTarget = true;
 
+    /// <summary>Animations and their owners recolour graphics.</summary>
+    protected internal override void OnReuse(Behaviour built) => color = ((Graphic)built).color;
+
     public Rect screenRect => UILayout.RectOf(sceneObject);
 
     public void GetScreenRect(out Rect rect, out Vector2 pixelScale) => UILayout.Place(sceneObject, out rect, out pixelScale);

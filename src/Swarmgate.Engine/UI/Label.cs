@@ -17,6 +17,14 @@ public sealed class Label : Graphic
     /// <summary>A world-space label with a visible background sits in a rounded bubble of that colour.</summary>
     public Color background = Color.clear;
 
+    protected internal override void OnReuse(Behaviour built)
+    {
+        base.OnReuse(built);
+        var label = (Label)built;
+        text = label.text;
+        background = label.background;
+    }
+
     public Label() => raycastTarget = false;
 
     public bool isWorldSpace => !isOnCanvas;

@@ -28,6 +28,23 @@ public sealed class Arrow : Behaviour
     RigidBody rb = null!;
     public bool rotate = true;
 
+    /// <summary>Everything a member's life changes: its throw, its rest, its spin and its player.</summary>
+    protected override void OnReuse(Behaviour built)
+    {
+        var member = (Arrow)built;
+        shootForce = member.shootForce;
+        player = member.player;
+        shootRequest = member.shootRequest;
+        isShooting = member.isShooting;
+        shooter = member.shooter;
+        direction = member.direction;
+        rotationDirection = member.rotationDirection;
+        finished = member.finished;
+        lastPosition = member.lastPosition;
+        rb = member.rb;
+        rotate = member.rotate;
+    }
+
     /// <summary>Neither asked to be thrown, nor thrown, nor at rest.</summary>
     public bool isCarried => !shootRequest && !isShooting && !finished;
 

@@ -30,6 +30,17 @@ public class Sperm : Behaviour
     /// <summary>Which halo <see cref="Play"/> chose.</summary>
     public bool isGood { get; private set; }
 
+    protected override void OnReuse(Behaviour built)
+    {
+        var look = (Sperm)built;
+        lastTime = look.lastTime;
+        lastBlink = look.lastBlink;
+        halo = look.halo;
+        arrow = look.arrow;
+        stop = look.stop;
+        isGood = look.isGood;
+    }
+
     public override void OnCreate()
     {
         arrow = GetBehaviour<Arrow>();

@@ -10,11 +10,13 @@ namespace Swarmgate.Engine.Tests.Core;
 /// </summary>
 public class TemplatePoolTests
 {
-    /// <summary>Logs its hooks, draws at activation and keeps a count its life changes.</summary>
+    /// <summary>Logs its hooks, draws at activation and keeps a count its life changes, which it puts back when reused.</summary>
     sealed class Recorder : Behaviour
     {
         public List<string> log = null!;
         public int lived;
+
+        protected override void OnReuse(Behaviour built) => lived = ((Recorder)built).lived;
 
         public override void OnCreate() => Note($"create lived={lived}");
         public override void OnEnable() => Note("enable");

@@ -123,8 +123,9 @@ public class ReusedTreeTests
         Pair(reused, fresh, counterpart);
         foreach (var (a, b) in counterpart.ToList())
         {
-            // The pool marks the root of its own trees, which a fresh build has not met yet.
-            var skip = a is SceneObject ? "spare" : null;
+            // The pool marks the root of its own trees, and a behaviour that has lived in a world keeps the
+            // note of which of that world's live sets its type belongs to: a fresh build has met neither yet.
+            var skip = a switch { SceneObject => "spare", Behaviour => "kinds", _ => null };
             CompareFields(a, b, $"{a.GetType().Name} '{Describe(a)}'", counterpart, new HashSet<object>(ReferenceEqualityComparer.Instance), skip);
         }
     }
