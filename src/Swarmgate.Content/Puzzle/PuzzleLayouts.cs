@@ -13,20 +13,22 @@ public static class PuzzleLayouts
     /// <summary>Every layout, in play order.</summary>
     public static IReadOnlyList<PuzzleLayout> All => all ??= Parse(ReadResource());
 
-    /// <summary>Blocks of map rows separated by blank lines; lines starting with ';' are comments.</summary>
+    /// <summary>Blocks of layout lines separated by blank lines; lines starting with ';' are comments.</summary>
     public static IReadOnlyList<PuzzleLayout> Parse(string text)
     {
         var layouts = new List<PuzzleLayout>();
-        var rows = new List<string>();
+        var rows = new List<(int, string)>();
+        int number = 0;
         foreach (var raw in text.Split('\n'))
         {
+            number++;
             var line = raw.TrimEnd('\r');
             if (line.StartsWith(';')) continue;
-            if (line.Trim().Length > 0) { rows.Add(line); continue; }
-            if (rows.Count > 0) layouts.Add(PuzzleLayout.Parse(rows));
-            rows = new List<string>();
+            if (line.Trim().Length > 0) { rows.Add((number, line)); continue; }
+            if (rows.Count > 0) layouts.Add(LayoutText.Parse(rows));
+            rows = new List<(int, string)>();
         }
-        if (rows.Count > 0) layouts.Add(PuzzleLayout.Parse(rows));
+        if (rows.Count > 0) layouts.Add(LayoutText.Parse(rows));
         return layouts;
     }
 

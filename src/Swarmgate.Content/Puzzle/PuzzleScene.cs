@@ -26,11 +26,19 @@ public static class PuzzleScene
         return Levels.IsLevel(stored) ? stored : Levels.First;
     }
 
-    public static void Build(World world)
+    public static void Build(World world) => Build(world, PuzzleLayouts.All);
+
+    /// <summary>The puzzle over the given layouts, in play order.</summary>
+    public static void Build(World world, IReadOnlyList<PuzzleLayout> layouts)
     {
-        var layouts = PuzzleLayouts.All;
         var platforms = new SceneObject[layouts.Count];
-        for (int i = 0; i < layouts.Count; i++) platforms[i] = world.Add(PuzzlePlatforms.Build(layouts[i], i));
+        var boards = new BoardTiles[layouts.Count];
+        for (int i = 0; i < layouts.Count; i++)
+        {
+            var (platform, tiles) = PuzzlePlatforms.Build(layouts[i], i);
+            platforms[i] = world.Add(platform);
+            boards[i] = tiles;
+        }
 
         var gameControl = PuzzleHud.Build(world, layouts.Count);
         var cube = world.Add(BuildCube(gameControl));
@@ -81,6 +89,7 @@ public static class PuzzleScene
             ClearCard = hud.Find("ClearCard")!.sceneObject,
             ClearText = LabelAt(hud, "ClearCard/Text"),
         });
+        gameControl.Add(new PuzzleTiles { Layouts = layoutArray, Boards = boards });
         var hint = gameControl.Add(new PuzzleHint
         {
             Layouts = layoutArray,

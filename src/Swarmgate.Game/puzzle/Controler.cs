@@ -96,7 +96,12 @@ public sealed class Controler : Behaviour
     /// <summary>Puts the cuboid back at the start of the layout, while the player is rolling.</summary>
     public void Restart()
     {
-        if (!isPlaying) return;
+        if (isPlaying) RestartLayout();
+    }
+
+    /// <summary>Puts the cuboid back at the start of the layout and sets the layout as it was at its start.</summary>
+    public void RestartLayout()
+    {
         TheCube.GetBehaviour<TheCube>()!.ResetPosition();
         LayoutStarted?.Invoke(PlatformCounter);
     }

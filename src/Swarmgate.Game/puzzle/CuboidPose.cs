@@ -50,11 +50,28 @@ public readonly record struct CuboidPose(PoseKind kind, int x, int z)
         };
     }
 
-    /// <summary>Whether every cell under the cuboid can carry it.</summary>
-    public bool RestsOn(PuzzleLayout layout) => kind switch
+    /// <summary>How many cells the cuboid covers: one standing, three lying.</summary>
+    public int cellCount => kind == PoseKind.Standing ? 1 : 3;
+
+    /// <summary>The cell under the cuboid of index 0 to <see cref="cellCount"/> - 1, from the low end.</summary>
+    public (int x, int z) Cell(int index) => kind switch
     {
-        PoseKind.Standing => layout.IsSolid(x, z),
-        PoseKind.LyingAlongX => layout.IsSolid(x - 1, z) && layout.IsSolid(x, z) && layout.IsSolid(x + 1, z),
-        _ => layout.IsSolid(x, z - 1) && layout.IsSolid(x, z) && layout.IsSolid(x, z + 1),
+        PoseKind.Standing => (x, z),
+        PoseKind.LyingAlongX => (x - 1 + index, z),
+        _ => (x, z - 1 + index),
     };
+
+    /// <summary>Whether every cell under the cuboid can carry it, with the bridges that are open.</summary>
+    public bool RestsOn(PuzzleLayout layout, int open)
+    {
+        for (int i = 0; i < cellCount; i++)
+        {
+            var (cx, cz) = Cell(i);
+            if (!layout.IsSolid(cx, cz, open)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether every cell under the cuboid can carry it when the layout starts.</summary>
+    public bool RestsOn(PuzzleLayout layout) => RestsOn(layout, layout.openAtStart);
 }

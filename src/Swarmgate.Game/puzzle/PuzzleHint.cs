@@ -36,8 +36,10 @@ public sealed class PuzzleHint : Behaviour
     {
         var cube = control.TheCube.transform;
         if (!controler.isPlaying || cube.parent != null) return;
+        var layout = Layouts[controler.PlatformCounter];
         var pose = CuboidPose.Of(cube.position, control.Standing, control.Vertical);
-        Hinted = PuzzleSolver.NextMove(Layouts[controler.PlatformCounter], pose);
+        int open = GetBehaviour<PuzzleTiles>()?.open ?? layout.openAtStart;
+        Hinted = PuzzleSolver.NextMove(layout, new PuzzleState(pose, open));
         if (Hinted is not SwipeDirection roll)
         {
             Hide();

@@ -1,21 +1,30 @@
 namespace Swarmgate.Game;
 
-public enum PuzzleCell { Void, Floor, Start, Goal }
+public enum PuzzleCell { Void, Floor, Start, Goal, Fragile, Switch, Bridge }
 
 /// <summary>
 /// One platform layout on a grid of unit cells. Cell (0, 0) is the middle start cell, under the
-/// cuboid's rest pose; x runs to the right, z away from the camera.
+/// cuboid's rest pose; x runs to the right, z away from the camera. Besides plain floor a layout may
+/// have fragile tiles, switches (each named by a letter) and bridge tiles (each in a group named by
+/// a digit), with the switches' effects and the bridges that start open.
 /// </summary>
 public sealed class PuzzleLayout
 {
     readonly PuzzleCell[,] cells;
+    readonly char[,] marks;
+    readonly Dictionary<char, PuzzleSwitch> switchesByName;
 
-    PuzzleLayout(PuzzleCell[,] cells, int minX, int minZ, (int x, int z) goal)
+    internal PuzzleLayout(PuzzleCell[,] cells, char[,] marks, int minX, int minZ, (int x, int z) goal,
+        IReadOnlyList<PuzzleSwitch> switches, int openAtStart)
     {
         this.cells = cells;
+        this.marks = marks;
         this.minX = minX;
         this.minZ = minZ;
         this.goal = goal;
+        this.switches = switches;
+        this.openAtStart = openAtStart;
+        switchesByName = switches.ToDictionary(s => s.name);
     }
 
     public int minX { get; }
@@ -23,49 +32,33 @@ public sealed class PuzzleLayout
     public int maxX => minX + cells.GetLength(0) - 1;
     public int maxZ => minZ + cells.GetLength(1) - 1;
     public (int x, int z) goal { get; }
+    /// <summary>The switches, in the order of their letters.</summary>
+    public IReadOnlyList<PuzzleSwitch> switches { get; }
+    /// <summary>The bridge groups open when the layout starts, one bit a group (bit n for group n).</summary>
+    public int openAtStart { get; }
 
-    public PuzzleCell this[int x, int z] =>
-        x < minX || x > maxX || z < minZ || z > maxZ ? PuzzleCell.Void : cells[x - minX, z - minZ];
+    public PuzzleCell this[int x, int z] => Inside(x, z) ? cells[x - minX, z - minZ] : PuzzleCell.Void;
 
-    /// <summary>Whether the cuboid may rest on the cell.</summary>
-    public bool IsSolid(int x, int z) => this[x, z] != PuzzleCell.Void;
+    /// <summary>The group of a bridge cell, 1-9; 0 for any other cell.</summary>
+    public int BridgeGroup(int x, int z) => this[x, z] == PuzzleCell.Bridge ? marks[x - minX, z - minZ] - '0' : 0;
 
-    /// <summary>
-    /// Reads a map with one character a cell: '#' floor, 'S' start, 'G' goal, '.' void. The top
-    /// line is the far side. There must be one goal and three start cells side by side.
-    /// </summary>
-    public static PuzzleLayout Parse(IReadOnlyList<string> rows)
+    /// <summary>The switch on a cell, or null.</summary>
+    public PuzzleSwitch? SwitchAt(int x, int z) =>
+        this[x, z] == PuzzleCell.Switch ? switchesByName[marks[x - minX, z - minZ]] : null;
+
+    /// <summary>Whether the cuboid may rest on the cell with the bridges that are open.</summary>
+    public bool IsSolid(int x, int z, int open) => this[x, z] switch
     {
-        if (rows.Count == 0) throw new FormatException("A layout needs at least one row.");
-        int width = rows.Max(r => r.Length);
-        var grid = new PuzzleCell[width, rows.Count];
-        var starts = new List<(int x, int z)>();
-        var goals = new List<(int x, int z)>();
-        for (int row = 0; row < rows.Count; row++)
-        {
-            int z = rows.Count - 1 - row;
-            for (int x = 0; x < rows[row].Length; x++)
-            {
-                var cell = ToCell(rows[row][x]);
-                grid[x, z] = cell;
-                if (cell == PuzzleCell.Start) starts.Add((x, z));
-                if (cell == PuzzleCell.Goal) goals.Add((x, z));
-            }
-        }
-        if (goals.Count != 1) throw new FormatException($"A layout needs exactly one goal, not {goals.Count}.");
-        starts.Sort();
-        if (starts.Count != 3 || starts[0].z != starts[2].z || starts[2].x - starts[0].x != 2)
-            throw new FormatException("A layout needs three start cells side by side in one row.");
-        var origin = starts[1];
-        return new PuzzleLayout(grid, -origin.x, -origin.z, (goals[0].x - origin.x, goals[0].z - origin.z));
-    }
-
-    static PuzzleCell ToCell(char c) => c switch
-    {
-        '#' => PuzzleCell.Floor,
-        'S' => PuzzleCell.Start,
-        'G' => PuzzleCell.Goal,
-        '.' or ' ' => PuzzleCell.Void,
-        _ => throw new FormatException($"'{c}' is not a layout cell."),
+        PuzzleCell.Void => false,
+        PuzzleCell.Bridge => (open & 1 << BridgeGroup(x, z)) != 0,
+        _ => true,
     };
+
+    /// <summary>Whether the cuboid may rest on the cell when the layout starts.</summary>
+    public bool IsSolid(int x, int z) => IsSolid(x, z, openAtStart);
+
+    bool Inside(int x, int z) => x >= minX && x <= maxX && z >= minZ && z <= maxZ;
+
+    /// <summary>Reads a layout from its lines; see <see cref="LayoutText"/> for the format.</summary>
+    public static PuzzleLayout Parse(IReadOnlyList<string> lines) => LayoutText.Parse(lines);
 }

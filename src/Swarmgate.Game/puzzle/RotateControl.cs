@@ -45,9 +45,16 @@ public sealed partial class RotateControl : Behaviour
     /// <summary>The latest roll key pressed while the controller could not yet roll: it plays as soon as it can.</summary>
     SwipeDirection? kept;
     bool rolling;
+    bool landingDue;
 
     /// <summary>A roll has started, in the given direction.</summary>
     public event Action<SwipeDirection>? Rolled;
+
+    /// <summary>A roll towards a blocked direction was refused.</summary>
+    public event Action? Refused;
+
+    /// <summary>The cuboid has come to rest after a roll, in the given pose.</summary>
+    public event Action<CuboidPose>? Landed;
 
     float now => world.clock.time;
     bool cooledDown => now > Timer + Cooldown;
@@ -84,6 +91,7 @@ public sealed partial class RotateControl : Behaviour
     public override void OnFrame()
     {
         Classify();
+        ReportLanding();
         PlaceProbes();
         ReadProbes();
         if (!canMove)
@@ -130,6 +138,18 @@ public sealed partial class RotateControl : Behaviour
             cube.isStanding = false;
             Vertical = e.Y / 90f % 2f != 0f;
         }
+    }
+
+    /// <summary>
+    /// Once a roll's cuboid is let go, tells where it came to rest. What the landing changes on the
+    /// board (a bridge that opens or closes) is seen by the probes with their next move.
+    /// </summary>
+    void ReportLanding()
+    {
+        if (!landingDue || TheCube.transform.parent != null) return;
+        landingDue = false;
+        probesMovedAt = physicsSteps;
+        Landed?.Invoke(CuboidPose.Of(TheCube.transform.position, Standing, Vertical));
     }
 
     void PlaceProbes()
@@ -236,6 +256,7 @@ public sealed partial class RotateControl : Behaviour
         RotationPoint.GetBehaviour<AnimationController>()!.Play(RollState(direction));
         Timer = now;
         rolling = true;
+        landingDue = true;
         Rolled?.Invoke(direction);
     }
 
@@ -244,6 +265,7 @@ public sealed partial class RotateControl : Behaviour
         TheCube.GetBehaviour<AnimationController>()!.Play("TheCube_Error");
         Timer = now;
         rolling = false;
+        Refused?.Invoke();
     }
 
     /// <summary>The midpoint of the cuboid's bottom edge on the side it rolls towards.</summary>

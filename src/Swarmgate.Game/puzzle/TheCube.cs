@@ -7,12 +7,18 @@ namespace Swarmgate.Game;
 public sealed class TheCube : Behaviour
 {
     const string GoalTag = "EndPlatform";
+    const float FallTime = 0.9f;
+    const float Gravity = 24f;
     static readonly Vector3 RestScale = new(3f, 1f, 1f);
 
     public SceneObject GameControl = null!;
     public bool isStanding;
     SceneObject? EndPlatform;
     bool checking;
+    float fallSpeed;
+
+    /// <summary>The cuboid is dropping through the board; the layout starts again when it is gone.</summary>
+    public bool isFalling { get; private set; }
 
     RotateControl control => GameControl.GetBehaviour<RotateControl>()!;
 
@@ -20,6 +26,29 @@ public sealed class TheCube : Behaviour
     public SceneObject? checkedGoal => checking ? EndPlatform : null;
 
     public override void OnTriggerEnter(Volume other) => CheckGoal(other);
+
+    public override void OnFrame()
+    {
+        if (!isFalling) return;
+        float dt = world.clock.deltaTime;
+        fallSpeed += Gravity * dt;
+        transform.position -= new Vector3(0f, fallSpeed * dt, 0f);
+    }
+
+    /// <summary>The floor gave way: the cuboid drops with the controls held, then the layout starts again.</summary>
+    public void Fall()
+    {
+        if (isFalling) return;
+        isFalling = true;
+        fallSpeed = 0f;
+        control.canMove = false;
+        Invoke(AfterFall, FallTime);
+    }
+
+    void AfterFall()
+    {
+        if (isFalling) GameControl.GetBehaviour<Controler>()!.RestartLayout();
+    }
 
     public override void OnTriggerStay(Volume other) => CheckGoal(other);
 
@@ -31,7 +60,7 @@ public sealed class TheCube : Behaviour
     /// </summary>
     void CheckGoal(Volume other)
     {
-        if (other.sceneObject.tag != GoalTag || checking || !RestsUpright()) return;
+        if (other.sceneObject.tag != GoalTag || checking || isFalling || !RestsUpright()) return;
         checking = true;
         EndPlatform = other.sceneObject;
         control.canMove = false;
@@ -58,6 +87,7 @@ public sealed class TheCube : Behaviour
     public void ResetPosition()
     {
         checking = false;
+        isFalling = false;
         var ridden = EndPlatform != null && transform.parent == EndPlatform.transform ? EndPlatform : null;
         transform.SetParent(null, keepWorld: true);
         ridden?.SetActive(false);

@@ -137,7 +137,10 @@ public sealed class RollControlTests
         rig.Step();
         Assert.Equal("RotatePoint_Right", rig.pivotAnimator.currentState);
 
+        // The landing frame moves the probes; the key plays once the physics steps after it have read them.
         rig.pivot.GetBehaviour<RotatePoint>()!.ReleaseCube();
+        rig.Step();
+        Assert.Equal("RotatePoint_Right", rig.pivotAnimator.currentState);
         rig.Step();
         Assert.Equal("RotatePoint_Down", rig.pivotAnimator.currentState);
         Assert.Equal(rig.now, rig.control.Timer);

@@ -13,9 +13,25 @@ sealed class PuzzleDriver : IDisposable
     public readonly Controler controler;
     public readonly SceneObject cube;
 
+    const string OwnLayouts = "PuzzleOwnLayouts";
+
     public PuzzleDriver(float frame = GameDriver.DefaultFrame, string? dataDirectory = null)
     {
         driver = new GameDriver(PuzzleScene.Name, frame: frame, dataDirectory: dataDirectory);
+        control = world.Find<RotateControl>()!;
+        controler = world.Find<Controler>()!;
+        cube = controler.TheCube;
+    }
+
+    /// <summary>The puzzle scene over layouts of the test's own, given as text.</summary>
+    public PuzzleDriver(params string[] layouts)
+    {
+        var parsed = layouts.SelectMany(PuzzleLayouts.Parse).ToList();
+        driver = new GameDriver(OwnLayouts, register: w =>
+        {
+            GameScenes.Register(w);
+            w.scenes.Register(OwnLayouts, built => PuzzleScene.Build(built, parsed));
+        });
         control = world.Find<RotateControl>()!;
         controler = world.Find<Controler>()!;
         cube = controler.TheCube;
@@ -27,6 +43,7 @@ sealed class PuzzleDriver : IDisposable
     public float now => world.clock.time;
     public bool ready => control.enabled && control.canMove && now > control.Timer + 0.5f;
     public AnimationController shake => cube.GetBehaviour<AnimationController>()!;
+    public PuzzleTiles tiles => world.Find<PuzzleTiles>()!;
 
     public void Step() => driver.Step();
     public void Run(float seconds) => driver.Run(seconds);
