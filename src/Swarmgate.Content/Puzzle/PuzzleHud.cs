@@ -18,7 +18,7 @@ static class PuzzleHud
     static readonly Color Caption = Color.FromBytes(120, 100, 170);
     static readonly Vector2 ChipSize = new(230, 170);
 
-    public static SceneObject Build(World world, int layouts)
+    public static SceneObject Build(World world, IReadOnlyList<string> names, int builtIn, IReadOnlyList<string> problems)
     {
         var root = new SceneObject("GameControl");
         root.Add(new Canvas());
@@ -53,7 +53,7 @@ static class PuzzleHud
         Element(root, "PlayArea", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         root.Add(Arrangements(root));
 
-        LayoutSelectScreen.Build(root, layouts);
+        LayoutSelectScreen.Build(root, names, builtIn, problems);
         EndingCard.Build(root, world);
         PuzzleClips.AddFlow(root.Add(new AnimationController()), Prompt, FlashColour, BannerColour, ScreenKit.DimFill);
         return world.Add(root);

@@ -26,11 +26,22 @@ public static class PuzzleScene
         return Levels.IsLevel(stored) ? stored : Levels.First;
     }
 
-    public static void Build(World world) => Build(world, PuzzleLayouts.All);
+    /// <summary>The built-in layouts, then the player's own from the layouts folder; a file left out is logged and named on the layout select.</summary>
+    public static void Build(World world)
+    {
+        var (own, problems) = OwnLayouts.Read(world.settings);
+        foreach (var problem in problems) world.log($"Own layout left out: {problem}");
+        Build(world, PuzzleLayouts.All, own, problems);
+    }
 
     /// <summary>The puzzle over the given layouts, in play order.</summary>
-    public static void Build(World world, IReadOnlyList<PuzzleLayout> layouts)
+    public static void Build(World world, IReadOnlyList<PuzzleLayout> layouts) => Build(world, layouts, [], []);
+
+    static void Build(World world, IReadOnlyList<PuzzleLayout> builtIn, IReadOnlyList<OwnLayout> own, IReadOnlyList<string> problems)
     {
+        var layouts = builtIn.Concat(own.Select(o => o.layout)).ToList();
+        var ownNames = own.Select(o => o.name).ToList();
+        var names = Enumerable.Range(1, builtIn.Count).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).Concat(ownNames).ToList();
         var platforms = new SceneObject[layouts.Count];
         var boards = new BoardTiles[layouts.Count];
         for (int i = 0; i < layouts.Count; i++)
@@ -40,7 +51,7 @@ public static class PuzzleScene
             boards[i] = tiles;
         }
 
-        var gameControl = PuzzleHud.Build(world, layouts.Count);
+        var gameControl = PuzzleHud.Build(world, names, builtIn.Count, problems);
         var cube = world.Add(BuildCube(gameControl));
         foreach (var platform in platforms)
             platform.transform.Find("Goal")!.sceneObject.GetBehaviour<GoalLight>()!.cube = cube.GetBehaviour<TheCube>()!;
@@ -63,7 +74,7 @@ public static class PuzzleScene
             enabled = false,
         });
         var camera = world.Add(BuildCamera(layouts, platforms, gameControl));
-        var records = new PuzzleRecords(world.settings, layouts.Count);
+        var records = new PuzzleRecords(world.settings, layouts.Count, ownNames);
         var hud = gameControl.transform;
         var controler = gameControl.Add(new Controler
         {
@@ -79,6 +90,7 @@ public static class PuzzleScene
         gameControl.Add(new PuzzleScore
         {
             Layouts = layoutArray,
+            Records = records,
             MovesText = LabelAt(hud, "Hud/Chips/Moves/Value"),
             ParText = LabelAt(hud, "Hud/Chips/Par/Value"),
             BestText = LabelAt(hud, "Hud/Chips/Best/Value"),
@@ -97,7 +109,7 @@ public static class PuzzleScene
             HintCard = hud.Find("Hud/HintCard")!.sceneObject,
             HintText = LabelAt(hud, "Hud/HintCard/Arrow"),
         });
-        LayoutSelectScreen.Wire(gameControl, layouts.Count);
+        LayoutSelectScreen.Wire(gameControl, layouts.Count, records);
         ButtonAt(hud, "Hud/Buttons/Restart").onClick = controler.Restart;
         ButtonAt(hud, "Hud/Buttons/Hint").onClick = hint.Show;
         ButtonAt(hud, "Banner/PlayAgain").onClick = () => controler.GoToPlatform(0);

@@ -6,7 +6,7 @@ namespace Swarmgate.Engine;
 /// Whether a path names a regular file. Opening anything else to read can block (a FIFO waits for
 /// a writer) or never end (a device), and .NET's file information cannot tell them apart.
 /// </summary>
-static class FileKind
+public static class FileKind
 {
     const int CurrentFolder = -100;       // AT_FDCWD
     const uint TypeField = 0x1;           // STATX_TYPE

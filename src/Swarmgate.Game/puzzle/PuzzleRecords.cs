@@ -5,8 +5,10 @@ namespace Swarmgate.Game;
 
 /// <summary>
 /// The puzzle's stored progress: the layout to resume at, how far the player has got, and for each
-/// layout the moves of its latest clear and of its best. Layouts are counted from 1 in the stored
-/// values. A value that is not a number in range reads as never stored.
+/// layout the moves of its latest clear and of its best. Built-in layouts are counted from 1 in the
+/// stored keys; a player's own layouts come after them and are kept under their names, so adding or
+/// removing one leaves the others' records where they were, and they are always open. A value that
+/// is not a number in range reads as never stored.
 /// </summary>
 public sealed class PuzzleRecords
 {
@@ -15,15 +17,25 @@ public sealed class PuzzleRecords
     const string BestKey = "puzzle.best.";
     const string MovesKey = "puzzle.moves.";
 
-    readonly StoredSettings settings;
+    const string OwnKey = "own.";
 
-    public PuzzleRecords(StoredSettings settings, int layouts)
+    readonly StoredSettings settings;
+    readonly IReadOnlyList<string> ownNames;
+
+    public PuzzleRecords(StoredSettings settings, int layouts, IReadOnlyList<string>? ownNames = null)
     {
         this.settings = settings;
         this.layouts = layouts;
+        this.ownNames = ownNames ?? [];
     }
 
     public int layouts { get; }
+
+    /// <summary>How many of the layouts are built in; the player's own follow them.</summary>
+    public int builtIn => layouts - ownNames.Count;
+
+    /// <summary>Whether the player may pick the layout: one reached so far, or one of the player's own.</summary>
+    public bool IsOpen(int layout) => layout < reached || layout >= builtIn;
 
     /// <summary>Index of the layout to resume at: the one on screen when the player last left.</summary>
     public int current
@@ -35,20 +47,24 @@ public sealed class PuzzleRecords
     /// <summary>How many layouts the player may pick: those cleared and the one after them.</summary>
     public int reached => Read(ReachedKey, 1, layouts) ?? 1;
 
-    public int? Best(int layout) => Read(BestKey + (layout + 1), 1, int.MaxValue);
+    public int? Best(int layout) => Read(BestKey + Name(layout), 1, int.MaxValue);
 
     /// <summary>The moves of the layout's latest clear.</summary>
-    public int? Moves(int layout) => Read(MovesKey + (layout + 1), 1, int.MaxValue);
+    public int? Moves(int layout) => Read(MovesKey + Name(layout), 1, int.MaxValue);
 
     /// <summary>Notes a clear of a layout in <paramref name="moves"/>; whether it is a new best.</summary>
     public bool Clear(int layout, int moves)
     {
-        Write(MovesKey + (layout + 1), moves);
+        Write(MovesKey + Name(layout), moves);
         if (layout + 2 > reached) Write(ReachedKey, Math.Min(layout + 2, layouts));
         if (Best(layout) <= moves) return false;
-        Write(BestKey + (layout + 1), moves);
+        Write(BestKey + Name(layout), moves);
         return true;
     }
+
+    string Name(int layout) => layout < builtIn
+        ? (layout + 1).ToString(CultureInfo.InvariantCulture)
+        : OwnKey + ownNames[layout - builtIn];
 
     int? Read(string key, int min, int max) =>
         int.TryParse(settings.GetString(key), NumberStyles.None, CultureInfo.InvariantCulture, out int value) && value >= min && value <= max

@@ -14,6 +14,8 @@ public sealed class PuzzleScore : Behaviour
     const string None = "–";
 
     public PuzzleLayout[] Layouts = [];
+    /// <summary>Where the clears are kept; the built-in layouts' records when the scene gives none.</summary>
+    public PuzzleRecords? Records;
     public Label MovesText = null!;
     public Label ParText = null!;
     public Label BestText = null!;
@@ -36,7 +38,7 @@ public sealed class PuzzleScore : Behaviour
 
     public override void OnActivate()
     {
-        records = new PuzzleRecords(world.settings, Layouts.Length);
+        records = Records ?? new PuzzleRecords(world.settings, Layouts.Length);
         pars = Layouts.Select(l => PuzzleSolver.Solve(l)?.Count ?? 0).ToArray();
         controler.LayoutStarted += Start;
         controler.LayoutCleared += Clear;
