@@ -102,6 +102,8 @@ public static class PuzzleScene
             ClearText = LabelAt(hud, "ClearCard/Text"),
         });
         gameControl.Add(new PuzzleTiles { Layouts = layoutArray, Boards = boards });
+        gameControl.Add(new SoundSource { volume = 0.8f });
+        gameControl.Add(new PuzzleVoice());
         var hint = gameControl.Add(new PuzzleHint
         {
             Layouts = layoutArray,

@@ -29,6 +29,9 @@ public sealed class Controler : Behaviour
     /// <summary>The cuboid reached a layout's goal standing. Gives the layout's index.</summary>
     public event Action<int>? LayoutCleared;
 
+    /// <summary>The last layout is cleared: the ending plays.</summary>
+    public event Action? Ended;
+
     RotateControl control => GetBehaviour<RotateControl>()!;
 
     /// <summary>The player is rolling: the controls are on and nothing holds them.</summary>
@@ -90,6 +93,7 @@ public sealed class Controler : Behaviour
             // The ending holds the controls for good: only its buttons lead on.
             control.enabled = false;
             animator.Play("Ending");
+            Ended?.Invoke();
         }
     }
 

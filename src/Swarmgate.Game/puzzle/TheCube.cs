@@ -17,6 +17,9 @@ public sealed class TheCube : Behaviour
     bool checking;
     float fallSpeed;
 
+    /// <summary>The cuboid has come to rest upright in a goal; the goal is checked a second later.</summary>
+    public event Action? EnteredGoal;
+
     /// <summary>The cuboid is dropping through the board; the layout starts again when it is gone.</summary>
     public bool isFalling { get; private set; }
 
@@ -65,6 +68,7 @@ public sealed class TheCube : Behaviour
         EndPlatform = other.sceneObject;
         control.canMove = false;
         Invoke(End, 1f);
+        EnteredGoal?.Invoke();
     }
 
     bool RestsUpright() => transform.parent == null && MathF.Abs(Vector3.Transform(Vector3.UnitX, transform.rotation).Y) > 0.9f;
