@@ -9,10 +9,11 @@ public sealed class LayoutTests
     public void Every_layout_can_be_finished_and_they_grow_harder()
     {
         var layouts = PuzzleLayouts.All;
-        Assert.Equal(12, layouts.Count);
+        Assert.Equal(30, layouts.Count);
         var moves = layouts.Select(layout => PuzzleSolver.Solve(layout)?.Count ?? -1).ToArray();
 
-        Assert.Equal([4, 7, 12, 16, 20, 24, 29, 36, 38, 47, 49, 58], moves);
+        // The first twelve as they always were; then each tile is taught on a short layout before they combine.
+        Assert.Equal([4, 7, 12, 16, 20, 24, 29, 36, 38, 47, 49, 58, 12, 18, 24, 13, 19, 24, 17, 24, 29, 30, 33, 35, 39, 42, 46, 51, 55, 61], moves);
         foreach (var layout in layouts)
             Assert.Equal([PuzzleCell.Start, PuzzleCell.Start, PuzzleCell.Start], new[] { layout[-1, 0], layout[0, 0], layout[1, 0] });
     }
@@ -48,7 +49,7 @@ public sealed class LayoutTests
     [Fact]
     public void The_hint_from_any_reachable_pose_leads_to_the_goal_in_the_fewest_rolls()
     {
-        foreach (var layout in PuzzleLayouts.All)
+        foreach (var layout in PuzzleLayouts.All.Where(IsPlain))
         {
             var goal = new CuboidPose(PoseKind.Standing, layout.goal.x, layout.goal.z);
             foreach (var start in Reachable(layout))
@@ -66,6 +67,15 @@ public sealed class LayoutTests
                 Assert.Equal((goal, distance), (pose, rolls));
             }
         }
+    }
+
+    /// <summary>A layout of floor alone, where the floor model below holds.</summary>
+    static bool IsPlain(PuzzleLayout layout)
+    {
+        for (int z = layout.minZ; z <= layout.maxZ; z++)
+        for (int x = layout.minX; x <= layout.maxX; x++)
+            if (layout[x, z] is PuzzleCell.Fragile or PuzzleCell.Switch or PuzzleCell.Bridge) return false;
+        return true;
     }
 
     /// <summary>Every pose the rolls can reach from the rest pose without leaving the floor.</summary>
