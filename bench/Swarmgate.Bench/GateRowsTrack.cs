@@ -26,7 +26,6 @@ static class GateRowsTrack
         var empty = new GateSchema { minValue = 0, maxValue = 0 };
         world.BuildScene(() =>
         {
-            world.Prebuild(member, Math.Max(arrows, mostArrows));
             var manager = new SceneObject("GameManager");
             manager.Add(new GameManager());
             world.Add(manager);
@@ -40,6 +39,7 @@ static class GateRowsTrack
             container.transform.localPosition = new Vector3(0, 1, 0);
             player = obj.Add(new RingPlayer { container = container.transform, prefab = member, startArrows = arrows });
             world.Add(obj);
+            player.PrebuildMembers(Math.Max(arrows, mostArrows));
         });
         return player;
     }
