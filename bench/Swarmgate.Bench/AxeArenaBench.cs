@@ -1,8 +1,5 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Swarmgate.Content;
 using Swarmgate.Engine;
-using Swarmgate.Game;
 
 namespace Swarmgate.Bench;
 
@@ -21,21 +18,7 @@ public class AxeArenaBench
     public int members;
 
     [GlobalSetup]
-    public void Setup()
-    {
-        world = new World(new WorldOptions { seed = 1 });
-        world.input.screenWidth = 540;
-        world.input.screenHeight = 960;
-        GameScenes.Register(world);
-        world.scenes.LoadImmediate("L9");
-        world.Step(1 / 60f);
-        var player = (PlayerAxe)GameManager.instance.player;
-        player.cursorTime = float.MaxValue;
-        player.SetArrows(members);
-        GameManager.instance.Play();
-        player.transform.position = new Vector3(0, 0, GameManager.instance.spawner.currentLength + 1.01f);
-        for (int i = 0; i < 300; i++) world.Step(1 / 60f);
-    }
+    public void Setup() => world = ArenaWorld.Build(members);
 
     [Benchmark]
     public void AimingFrame() => world.Step(1 / 60f);
