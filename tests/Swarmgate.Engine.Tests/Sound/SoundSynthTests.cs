@@ -4,31 +4,22 @@ namespace Swarmgate.Engine.Tests.Sound;
 
 public class SoundSynthTests
 {
-    public static TheoryData<string, float> Clips => new()
+    /// <summary>Each kind of clip, made under its name for the seconds given, at a volume of 0.6.</summary>
+    public static TheoryData<Case<Func<string, float, SoundClip>>, float> Clips => new()
     {
-        { "tone", 0.3f },
-        { "sweep", 0.5f },
-        { "noise", 0.2f },
-        { "chord", 0.4f },
-        { "sequence", 0.3f },
-    };
-
-    static SoundClip Make(string kind, float seconds) => kind switch
-    {
-        "tone" => SoundSynth.Tone(kind, 440, seconds, 0.6f),
-        "sweep" => SoundSynth.Sweep(kind, 200, 900, seconds, 0.6f),
-        "noise" => SoundSynth.Noise(kind, seconds, 0.6f),
-        "chord" => SoundSynth.Chord(kind, [262, 330, 392], seconds, 0.6f),
-        "sequence" => SoundSynth.Sequence(kind, [523, 659, 784], seconds / 4, 0.6f),
-        _ => throw new ArgumentException(kind),
+        { new("tone", (name, seconds) => SoundSynth.Tone(name, 440, seconds, 0.6f)), 0.3f },
+        { new("sweep", (name, seconds) => SoundSynth.Sweep(name, 200, 900, seconds, 0.6f)), 0.5f },
+        { new("noise", (name, seconds) => SoundSynth.Noise(name, seconds, 0.6f)), 0.2f },
+        { new("chord", (name, seconds) => SoundSynth.Chord(name, [262, 330, 392], seconds, 0.6f)), 0.4f },
+        { new("sequence", (name, seconds) => SoundSynth.Sequence(name, [523, 659, 784], seconds / 4, 0.6f)), 0.3f },
     };
 
     [Theory, MemberData(nameof(Clips))]
-    public void Synthesised_clips_have_their_length_and_volume_and_fade_at_both_ends(string kind, float seconds)
+    public void Synthesised_clips_have_their_length_and_volume_and_fade_at_both_ends(Case<Func<string, float, SoundClip>> kind, float seconds)
     {
-        var clip = Make(kind, seconds);
+        var clip = kind.value(kind.name, seconds);
         var s = clip.samples;
-        Assert.Equal(kind, clip.name);
+        Assert.Equal(kind.name, clip.name);
         Assert.Equal(seconds, clip.length, 3);
         Assert.Equal(0.6f, s.ToArray().Max(Math.Abs), 4);
         Assert.Equal(0f, s[0]);
