@@ -34,13 +34,14 @@ public static class WritePlace
     public static string? ProblemWithFile(string file) =>
         ProblemInPlaceOf(file) ?? ProblemWithFolder(Path.GetDirectoryName(Path.GetFullPath(file))!);
 
-    /// <summary>Why what is at <paramref name="file"/> already keeps it from being written: a folder, a pipe or a device, or a file that may not be written.</summary>
+    /// <summary>Why what is at <paramref name="file"/> already keeps it from being written: a folder, a pipe or a device, a read-only file or one that may not be written.</summary>
     public static string? ProblemInPlaceOf(string file)
     {
         if (string.IsNullOrWhiteSpace(file)) return "no file is named";
         if (Directory.Exists(file)) return "it is a folder";
         if (!File.Exists(file)) return null;
         if (!FileKind.IsRegularFile(file)) return "it is not a regular file"; // opening a FIFO to write would wait for a reader
+        if (File.GetAttributes(file).HasFlag(FileAttributes.ReadOnly)) return "it is read-only"; // the player's word, which the superuser could override
         try
         {
             using (new FileStream(file, FileMode.Open, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete)) { }

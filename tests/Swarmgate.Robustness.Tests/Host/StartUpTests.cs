@@ -82,11 +82,12 @@ public sealed class StartUpTests : IDisposable
     [InlineData("--capture: cannot save a picture to", "--capture", "/proc/swarmgate/shot.png")]
     [InlineData("--capture: cannot save a picture to", "--capture", "{folder}/taken.png")]
     [InlineData("--record: cannot save a replay to", "--record", "{folder}/file/run.json")]
-    [InlineData("--record: cannot save a replay to", "--record", "{folder}/taken.png")]
-    [InlineData("--record: cannot save a replay to", "--record", "/proc/run.json")]
+    [InlineData("--record: cannot save a replay to {folder}/taken.png: it is a folder", "--record", "{folder}/taken.png")]
+    [InlineData("--record: cannot save a replay to /proc/run.json: no file can be made in /proc", "--record", "/proc/run.json")]
     [InlineData("--record: cannot save a replay to", "--record", "/proc/swarmgate/run.json")]
     [InlineData("--record: cannot save a replay to", "--record", "/sys/run.json")]
-    [InlineData("--record: cannot save a replay to", "--record", "{folder}/fifo")]
+    [InlineData("--record: cannot save a replay to {folder}/fifo: it is not a regular file", "--record", "{folder}/fifo")]
+    [InlineData("--record: cannot save a replay to {folder}/kept.json: it is read-only", "--record", "{folder}/kept.json")]
     [InlineData("{folder}/fifo is not a regular file", "--replay", "{folder}/fifo")]
     [InlineData("{folder}/taken.png is a folder, not a replay file.", "--replay", "{folder}/taken.png")]
     [InlineData("--data-dir: The settings folder", "--data-dir", "{folder}/file")]
@@ -96,6 +97,8 @@ public sealed class StartUpTests : IDisposable
         File.WriteAllText(Path.Combine(folder, "file"), "");
         Directory.CreateDirectory(Path.Combine(folder, "taken.png"));
         using (var make = Process.Start("mkfifo", [Path.Combine(folder, "fifo")])) make.WaitForExit();
+        File.WriteAllText(Path.Combine(folder, "kept.json"), "");
+        File.SetAttributes(Path.Combine(folder, "kept.json"), FileAttributes.ReadOnly);
 
         var result = GameProcess.Run(PlayWith(option, InFolder(path)), display: null, timeoutSeconds: 30);
 
