@@ -16,6 +16,8 @@ public static class GameScenes
         for (int n = 1; n <= Levels.Made; n++) Register(world, Levels.NameOf(n), LevelBuilders.For(n));
         world.scenes.RegisterFamily(name => Levels.NumberOf(name) is int n && n > Levels.Made ? WithNavigation(LevelBuilders.For(n)) : null);
         Register(world, PuzzleScene.Name, PuzzleScene.Build);
+        Register(world, PuzzleScene.TryName, PuzzleScene.BuildTry);
+        Register(world, EditorScene.Name, EditorScene.Build);
     }
 
     /// <summary>Every scene gets the keys that move between screens.</summary>

@@ -29,6 +29,7 @@ static class LayoutSelectScreen
         ScreenKit.Text(card, "Title", "LAYOUTS", 96f, PuzzleHud.Ink, new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(900, 130));
         var close = ScreenKit.Button(card, "Close", "Close", ScreenKit.QuietFill, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(420, 120), 60f);
         close.sceneObject.Add(new MainButton());
+        ScreenKit.Button(card, "Editor", "Editor", ScreenKit.PlayFill, new Vector2(1f, 1f), new Vector2(-150, -110), new Vector2(220, 100), 48f);
         ScreenKit.Button(card, "Previous", "<", ScreenKit.QuietFill, new Vector2(0.5f, 0f), new Vector2(-330, 270), new Vector2(150, 110), 64f);
         ScreenKit.Button(card, "Next", ">", ScreenKit.QuietFill, new Vector2(0.5f, 0f), new Vector2(330, 270), new Vector2(150, 110), 64f);
         PuzzleHud.AddLabel(card, "Page", "", 50f, PuzzleHud.Ink, new Vector2(0.5f, 0f), new Vector2(0, 270), new Vector2(400, 80));
@@ -73,6 +74,7 @@ static class LayoutSelectScreen
             PageText = card.Find("Page")!.sceneObject.GetBehaviour<Label>()!,
         });
         ButtonAt("Close").onClick = select.Close;
+        ButtonAt("Editor").onClick = () => root.world!.scenes.Load(EditorScene.Name);
         select.Panel.Add(new EscapeCloses { close = select.Close });
         root.transform.Find("Hud/Buttons/Layouts")!.sceneObject.GetBehaviour<Button>()!.onClick = select.Open;
         return select;

@@ -11,6 +11,8 @@ namespace Swarmgate.Content;
 public static class PuzzleScene
 {
     public const string Name = "Puzzle";
+    /// <summary>The editor's draft played on its own, with its records kept only while it is played.</summary>
+    public const string TryName = "PuzzleTry";
 
     const float CubeLength = 1.5f;
     const float CubeDepth = 0.5f;
@@ -31,13 +33,37 @@ public static class PuzzleScene
     {
         var (own, problems) = OwnLayouts.Read(world.settings);
         foreach (var problem in problems) world.log($"Own layout left out: {problem}");
-        Build(world, PuzzleLayouts.All, own, problems);
+        Build(world, PuzzleLayouts.All, own, problems, world.settings);
     }
 
     /// <summary>The puzzle over the given layouts, in play order.</summary>
-    public static void Build(World world, IReadOnlyList<PuzzleLayout> layouts) => Build(world, layouts, [], []);
+    public static void Build(World world, IReadOnlyList<PuzzleLayout> layouts) => Build(world, layouts, [], [], world.settings);
 
-    static void Build(World world, IReadOnlyList<PuzzleLayout> builtIn, IReadOnlyList<OwnLayout> own, IReadOnlyList<string> problems)
+    /// <summary>
+    /// The editor's draft alone: cleared or left, the way back leads to the editor. Its moves and
+    /// best are kept in memory only, so a try never touches the stored progress.
+    /// </summary>
+    public static void BuildTry(World world)
+    {
+        var draft = new LayoutDraft();
+        draft.Restore(world.settings.GetString(LayoutEditor.DraftKey));
+        if (draft.Check(out _) is not PuzzleLayout layout)
+        {
+            world.scenes.Load(EditorScene.Name);
+            return;
+        }
+        Build(world, [layout], [], [], new StoredSettings(null, world.log));
+        var hud = world.Find<Controler>()!.transform;
+        foreach (var path in new[] { "Back", "Banner/ToRunner" })
+            hud.Find(path)!.sceneObject.GetBehaviour<Button>()!.onClick = () => world.scenes.Load(EditorScene.Name);
+        hud.Find("Back/Label")!.sceneObject.GetBehaviour<Label>()!.text = "< Editor";
+        hud.Find("Banner/ToRunner/Label")!.sceneObject.GetBehaviour<Label>()!.text = "Back to the editor";
+        var escape = new SceneObject("EscapeToEditor");
+        escape.Add(new EscapeCloses { close = () => world.scenes.Load(EditorScene.Name) });
+        world.Add(escape);
+    }
+
+    static void Build(World world, IReadOnlyList<PuzzleLayout> builtIn, IReadOnlyList<OwnLayout> own, IReadOnlyList<string> problems, StoredSettings store)
     {
         var layouts = builtIn.Concat(own.Select(o => o.layout)).ToList();
         var ownNames = own.Select(o => o.name).ToList();
@@ -74,7 +100,7 @@ public static class PuzzleScene
             enabled = false,
         });
         var camera = world.Add(BuildCamera(layouts, platforms, gameControl));
-        var records = new PuzzleRecords(world.settings, layouts.Count, ownNames);
+        var records = new PuzzleRecords(store, layouts.Count, ownNames);
         var hud = gameControl.transform;
         var controler = gameControl.Add(new Controler
         {

@@ -21,6 +21,7 @@ sealed class RaylibInput
         (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab),
         (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
         (Key.R, KeyboardKey.R), (Key.H, KeyboardKey.H),
+        (Key.Control, KeyboardKey.LeftControl), (Key.Z, KeyboardKey.Z), (Key.Y, KeyboardKey.Y),
     ];
 
     readonly TouchTracker tracker = new();
