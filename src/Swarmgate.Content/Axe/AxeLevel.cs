@@ -43,6 +43,7 @@ public static class AxeLevel
         var arena = FinaleGround.Build(world, stopZ, finale, wall, row.colors.raiders, row.colors.scenery);
         axe.cursor = AimCursor.Build(axe.transform, RunnerLevel.ContainerHeight, CursorReach, arena.aim);
         axe.sceneObject.Add(new ThrowOrder { player = axe });
+        axe.sceneObject.Add(new FollowUpVolley { player = axe, targets = arena.targets });
         axe.target = arena.cameraTarget;
         Report(level.results, wall, arena);
         Scenery(world, row.colors.scenery, kit.floorHalfWidth, stopZ);
@@ -53,15 +54,28 @@ public static class AxeLevel
         return level;
     }
 
-    /// <summary>The axes' goal before the throw, the targets felled after it, and what stopped them when none are left.</summary>
+    /// <summary>The axes' goal before the throw, the targets felled after it, and how far short they came when none are left.</summary>
     static void Report(RunResults results, int wall, FinaleGround.Arena arena)
     {
         results.members = "axes";
-        results.Goal($"The shield wall takes {wall} axes");
+        results.Goal($"Fell all {arena.targets.Count} targets: the shield wall takes {wall} axes");
         results.Measure("Targets felled", () => Felled(arena.targets), arena.targets.Count);
         results.finaleLoss = atLine => atLine <= wall
             ? $"The shield wall took every axe: it takes {wall}"
-            : "The raiders caught your last axe";
+            : Short(arena.targets);
+    }
+
+    /// <summary>How far the axes came from felling every target: the hits still standing.</summary>
+    static string Short(IReadOnlyList<Enemy> targets)
+    {
+        int hits = 0, standing = 0;
+        foreach (var target in targets)
+        {
+            if (!target.isAlive) continue;
+            standing++;
+            hits += target.health;
+        }
+        return $"{hits} {(hits == 1 ? "axe" : "axes")} short: {standing} {(standing == 1 ? "target" : "targets")} still standing";
     }
 
     static int Felled(IReadOnlyList<Enemy> targets)

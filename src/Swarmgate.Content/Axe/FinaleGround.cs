@@ -117,7 +117,10 @@ public static class FinaleGround
         return raider;
     }
 
-    /// <summary>A row of stakes across the far end, tagged so that thrown axes stop in it.</summary>
+    /// <summary>
+    /// A row of stakes across the far end, tagged so that thrown axes stop in it; as tall as the
+    /// highest axe of a big swarm flies, so that none stops in the air above the stakes.
+    /// </summary>
     static void Palisade(Transform arena, float distance)
     {
         var wall = new SceneObject("palisade", arena);
@@ -126,7 +129,7 @@ public static class FinaleGround
         wall.Add(new BoxVolume { center = new Vector3(0, 1.5f, 0), size = new Vector3(4 * HalfWidth, 6f, 0.6f) });
         for (float x = -2 * HalfWidth; x <= 2 * HalfWidth; x += 0.55f)
         {
-            float height = 2.2f + 0.35f * MathF.Sin(x * 3.1f);
+            float height = 4.4f + 0.3f * MathF.Sin(x * 3.1f);
             RunnerLooks.Add(wall.transform, "stake", Shape.Cylinder, Stake, new Vector3(x, height / 2 - 0.3f, 0), new Vector3(0.5f, height, 0.5f));
             RunnerLooks.Add(wall.transform, "point", Shape.Cone, Stake, new Vector3(x, height - 0.1f, 0), new Vector3(0.5f, 0.45f, 0.5f));
         }

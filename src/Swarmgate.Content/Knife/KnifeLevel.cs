@@ -19,8 +19,8 @@ public static class KnifeLevel
     /// <summary>The finish line crosses the chequered band of the finishing piece.</summary>
     const float LineIntoFinish = 1f;
     const float FinishPieceLength = 3f;
-    /// <summary>Seconds the finish screen stays see-through once the finale is over.</summary>
-    const float FinishHold = 1.4f;
+    /// <summary>Seconds the finish screen stays see-through once the finale is over, while the knives left fly into the board.</summary>
+    const float FinishHold = 2.6f;
     /// <summary>The finale's camera: up and to the right behind the wall, looking past it at the targets ahead.</summary>
     static readonly Vector3 FinaleCamera = new(1.2f, 6.0f, -5.0f);
     static readonly Vector3 FinaleLookAt = new(0f, 0.8f, 3.0f);
@@ -62,6 +62,8 @@ public static class KnifeLevel
         Scenery(world, row.colors.scenery, kit.floorHalfWidth, lineZ + finale.distance);
         level.Sky(row.colors);
         ScreenHoldBack.Add(level.screens.finish.sceneObject, FinishHold);
+        // The score stays in its corner while the card holds back and the last knives fly into the board.
+        knife.txtScore = [.. knife.txtScore, KnifeHud.ScoreCorner(level.screens.finish.sceneObject)];
         return level;
     }
 

@@ -18,6 +18,7 @@ public static class KnifeRunway
     const float MarkAfterRow = 0.55f;
     const float PacerAhead = 1.6f;
     const float PacerReach = 0.7f;
+    const string BoardTag = "Board";
     static readonly Color[] MarkColors =
     [
         Color.FromBytes(60, 150, 255), Color.FromBytes(60, 200, 110), Color.FromBytes(250, 200, 40),
@@ -38,7 +39,9 @@ public static class KnifeRunway
             Row(t, rowZ, finale.rows[k], colors.raiders);
             marks[k] = Mark(t, rowZ + gap * MarkAfterRow, k + 1, player, kit.floorHalfWidth);
         }
-        Backstop(t, finale.distance + 11f);
+        var board = Backstop(t, finale.distance + 11f);
+        board.Add(new BoardScore { knife = player, marks = [.. marks.Select(mark => mark.sceneObject.GetBehaviour<MultiplierMark>()!)] });
+        player.sceneObject.Add(new BoardThrow { knife = player, aim = t, board = new Filter { tags = [BoardTag] } });
         world.Add(runway);
         return marks;
     }
@@ -103,9 +106,13 @@ public static class KnifeRunway
     static Color Dim(Color c) => new(c.r * 0.55f + 0.2f, c.g * 0.55f + 0.2f, c.b * 0.55f + 0.2f, c.a);
 
     /// <summary>A giant target board standing across the far end, rings facing the runway.</summary>
-    static void Backstop(Transform runway, float z)
+    /// <summary>The giant target board: the knives left at the end of the run fly into its face and stick there.</summary>
+    static SceneObject Backstop(Transform runway, float z)
     {
         var board = RunnerLooks.Joint(runway, "backstop", new Vector3(0, 2.2f, z));
+        board.sceneObject.tag = BoardTag;
+        board.sceneObject.Add(new BoxVolume { center = new Vector3(0, 0, -0.2f), size = new Vector3(4.2f, 4.2f, 0.3f) });
+        board.sceneObject.Add(new SoundSource { volume = 0.5f });
         var rings = new[] { (2.1f, RunnerLooks.Bad), (1.6f, Color.white), (1.1f, RunnerLooks.Bad), (0.6f, Color.white), (0.25f, RunnerLooks.Bad) };
         for (int i = 0; i < rings.Length; i++)
         {
@@ -114,5 +121,6 @@ public static class KnifeRunway
         }
         foreach (float side in new[] { -1f, 1f })
             RunnerLooks.Add(board, "leg", Shape.Cube, RunnerLooks.Wood, new Vector3(side * 1.3f, -1.1f, 0.4f), new Vector3(0.25f, 2.2f, 0.25f), shadow: true);
+        return board.sceneObject;
     }
 }

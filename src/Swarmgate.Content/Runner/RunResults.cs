@@ -34,7 +34,7 @@ public sealed class RunResults : Behaviour
     Func<int>? starsBy;
     int starsOf;
     /// <summary>The measure the run must reach for its goal, and the unit the finish card counts a shortfall in.</summary>
-    (int reach, string unit)? goalReach;
+    (int reach, string unit, int twoStars, int threeStars)? goalReach;
     string? blame;
     int blamedFrame = int.MinValue;
     int? countAtLine;
@@ -56,7 +56,7 @@ public sealed class RunResults : Behaviour
         measureName = name;
         measure = value;
         outOf = total;
-        if ((total ?? goalReach?.reach) is int all) Stars(value, all);
+        if (total is int all) Stars(value, all);
     }
 
     /// <summary>Lights the stars by the share of <paramref name="goal"/> that <paramref name="reached"/> comes to when the finish card shows.</summary>
@@ -70,15 +70,15 @@ public sealed class RunResults : Behaviour
     public (string name, int value, int? outOf)? measured => measure == null ? null : (measureName, measure(), outOf);
 
     /// <summary>
-    /// What the run must reach, shown on the game screen during the run. A goal that is a value of the
-    /// measure, <paramref name="reach"/>, lights the stars by the share of it reached, and the finish
-    /// card says whether the run got there or by how much (in <paramref name="unit"/>) it fell short.
+    /// What the run must reach, shown on the game screen during the run: a value of the measure,
+    /// <paramref name="reach"/>. Only a run that gets there clears the level, with one star, two at
+    /// <paramref name="twoStars"/> and three at <paramref name="threeStars"/>; the finish card of one
+    /// that does not says by how much (in <paramref name="unit"/>) it fell short and offers Retry.
     /// </summary>
-    public void Goal(string text, int reach, string unit)
+    public void Goal(string text, int reach, string unit, int twoStars, int threeStars)
     {
         Goal(text);
-        goalReach = (reach, unit);
-        if (measure != null) Stars(measure, reach);
+        goalReach = (reach, unit, twoStars, threeStars);
     }
 
     /// <summary>What the run must reach, shown on the game screen during the run.</summary>
@@ -146,7 +146,11 @@ public sealed class RunResults : Behaviour
         string shown = outOf is int total ? $"{value} of {total}" : value.ToString(CultureInfo.InvariantCulture);
         screens.finishResult.text = measure == null ? "" : $"{measureName}: {shown}";
         screens.finishBest.text = newBest ? "New best!" : $"Best: {best}";
-        if (goalReach is var (reach, unit)) screens.finishLine.text = value >= reach ? "Goal reached!" : $"{reach - value}{unit} short of the goal";
+        if (goalReach is var (reach, unit, _, _))
+        {
+            screens.finishLine.text = value >= reach ? "Goal reached!" : $"{reach - value}{unit} short of the goal";
+            screens.ShowCleared(value >= reach);
+        }
         Pay(Purse.Won(count, earnedStars) + (trackCoins?.Invoke() ?? 0));
         screens.finishCoins.text = $"+{paid} coins";
     }
@@ -159,12 +163,25 @@ public sealed class RunResults : Behaviour
         paid = earned;
     }
 
-    /// <summary>One star for finishing, two for half the goal, three for all of it; a level that reports no goal shows none.</summary>
+    /// <summary>
+    /// Against a goal to reach: none short of it, one at it, two and three at the goal's further
+    /// marks. Otherwise one star for finishing, two for half the total, three for all of it; a level
+    /// that reports neither shows none.
+    /// </summary>
     void CountStars()
     {
-        int reached = starsBy?.Invoke() ?? 0;
-        earnedStars = starsBy == null ? 0 : reached >= starsOf ? 3 : 2 * reached >= starsOf ? 2 : 1;
-        foreach (var star in screens.finishStars) star.sceneObject.SetActive(starsBy != null);
+        bool shown = starsBy != null || (goalReach != null && measure != null);
+        if (goalReach is var (reach, _, two, three) && measure != null)
+        {
+            int value = measure();
+            earnedStars = value >= three ? 3 : value >= two ? 2 : value >= reach ? 1 : 0;
+        }
+        else
+        {
+            int reached = starsBy?.Invoke() ?? 0;
+            earnedStars = starsBy == null ? 0 : reached >= starsOf ? 3 : 2 * reached >= starsOf ? 2 : 1;
+        }
+        foreach (var star in screens.finishStars) star.sceneObject.SetActive(shown);
         LevelRecords.KeepStars(world, levelNumber, earnedStars);
     }
 

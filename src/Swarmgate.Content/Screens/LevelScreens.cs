@@ -17,6 +17,8 @@ public sealed class LevelScreens
     public const string GameTitle = "Game";
     public const string GameOverTitle = "GameOver";
     public const string FinishTitle = "Finish";
+    const string Cleared = "COMPLETE!", CameShort = "SO CLOSE!";
+    static readonly (Vector2 position, Vector2 size) RetryBesideNext = (new(-250, 150), new(300, 160)), RetryAlone = (new(0, 150), new(560, 190));
 
     static readonly Vector2 Top = new(0.5f, 1f);
     static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -41,6 +43,8 @@ public sealed class LevelScreens
     public Button finishRetry { get; }
     /// <summary>The start screen's account of the level so far: its stars, its best and its goal.</summary>
     public StartRecord startRecord { get; }
+    /// <summary>The finish card's heading: "COMPLETE!" for a run that cleared the level.</summary>
+    public Label finishHeading { get; }
     /// <summary>What the run must reach, on the game screen; its chip is hidden while it is empty.</summary>
     public Label goal { get; }
     /// <summary>The share of the level run so far, along the top of the game screen.</summary>
@@ -71,7 +75,8 @@ public sealed class LevelScreens
         (start, play, puzzle, settingsButton, var greeting, startRecord) = BuildStart(root, world, levelNumber);
         (game, progress, goal) = BuildGame(root, levelNumber);
         (gameOver, retry, gameOverCause) = BuildEnd(root, GameOverTitle, "GAME OVER", "The swarm ran out", "Retry", LoseFill);
-        (finish, next, finishLine) = BuildEnd(root, FinishTitle, "COMPLETE!", $"Level {levelNumber} cleared", "Next", WinFill);
+        (finish, next, finishLine) = BuildEnd(root, FinishTitle, Cleared, $"Level {levelNumber} cleared", "Next", WinFill);
+        finishHeading = finishLine.transform.parent!.Find("Heading")!.sceneObject.GetBehaviour<Label>()!;
         finishRetry = BuildRetryBeside(next);
         (finishStars, finishCount, finishResult, finishBest, finishCoins) = BuildResults(finishLine.transform.parent!.sceneObject);
         gameOverReach = Text(gameOverCause.transform.parent!.sceneObject, "Reach", "", 64f, Ink, Top, new Vector2(0, -470), new Vector2(820, 80));
@@ -80,7 +85,7 @@ public sealed class LevelScreens
         shop = new ShopDialog(world, root);
         shopButton = Button(start.sceneObject, "Shop", "Shop", StarFill, Bottom, new Vector2(-340, 130), new Vector2(280, 130), 56f);
         manager.panels.AddRange([start, game, gameOver, finish, pause, settings.panel, shop.panel]);
-        foreach (var main in new[] { play, retry, next, resume, settings.close, shop.close }) main.sceneObject.Add(new MainButton());
+        foreach (var main in new[] { play, retry, next, finishRetry, resume, settings.close, shop.close }) main.sceneObject.Add(new MainButton());
 
         OnClick(world, play, () => game.SetPanel());
         OnClick(world, puzzle, () => manager.LoadScene(PuzzleScene.Name));
@@ -192,12 +197,27 @@ public sealed class LevelScreens
         return (panel, button, text);
     }
 
-    /// <summary>Puts a Retry button to the left of the finish card's <paramref name="next"/>, which moves over to make room.</summary>
+    /// <summary>
+    /// Puts a Retry button to the left of the finish card's <paramref name="next"/>, which moves over
+    /// to make room. While both show, Space and Enter press Next, the first of the card's main buttons.
+    /// </summary>
     static Button BuildRetryBeside(Button next)
     {
         var card = next.transform.parent!.sceneObject;
         next.GetBehaviour<UIRect>()!.Anchor(Bottom, new Vector2(170, 150), new Vector2(460, 190));
-        return Button(card, "Retry", "Retry", QuietFill, Bottom, new Vector2(-250, 150), new Vector2(300, 160), 76f);
+        return Button(card, "Retry", "Retry", QuietFill, Bottom, RetryBesideNext.position, RetryBesideNext.size, 76f);
+    }
+
+    /// <summary>
+    /// Words the finish card for a run that reached its level's goal, or for one that came short of
+    /// it: that run has not cleared the level, so Next goes and Retry takes the card's main place.
+    /// </summary>
+    public void ShowCleared(bool cleared)
+    {
+        finishHeading.text = cleared ? Cleared : CameShort;
+        next.sceneObject.SetActive(cleared);
+        var (position, size) = cleared ? RetryBesideNext : RetryAlone;
+        finishRetry.GetBehaviour<UIRect>()!.Anchor(Bottom, position, size);
     }
 
     /// <summary>The finish card's account of the run: the count at the line, the variant's own result and the level's best.</summary>

@@ -85,7 +85,7 @@ public static class SwimmerLevel
         var player = school.sceneObject;
         player.Add(new SoundSource());
         player.Add(new SplashVoice());
-        player.Add(new SchoolLaunch { player = school, button = hud.launch, launchMark = hud.launchMark, angle = LaunchAngle });
+        var launch = player.Add(new SchoolLaunch { player = school, button = hud.launch, launchMark = hud.launchMark, angle = LaunchAngle });
         var race = new SceneObject("race");
         race.Add(new SoundSource());
         race.Add(new LeftoverSwimmers { lost = LostSwimmer.Template });
@@ -95,9 +95,13 @@ public static class SwimmerLevel
         world.Add(race);
         var results = level.results;
         results.members = "swimmers";
-        results.Goal($"Launch the school past {RacePool.Metres(finale.goal)}", (int)MathF.Round(finale.goal), " m");
+        results.Goal($"Launch the school past {RacePool.Metres(finale.goal)}", (int)MathF.Round(finale.goal), " m",
+            StarMark(finale.goal, launch.fullReach, 0.25f), StarMark(finale.goal, launch.fullReach, 0.5f));
         results.Measure("Metres swum", () => result.metres);
     }
+
+    /// <summary>The metres of a further star: <paramref name="share"/> of the way from the goal to the reach of a full school at full power.</summary>
+    static int StarMark(float goal, float fullReach, float share) => (int)MathF.Round(goal + share * MathF.Max(0, fullReach - goal));
 
     /// <summary>A gold line across the pool with a flag at each end, that moves out to the furthest point reached.</summary>
     static Transform BestLine(SceneObject race)

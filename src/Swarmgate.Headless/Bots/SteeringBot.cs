@@ -23,6 +23,9 @@ public sealed class SteeringBot(GateChoice? choose, float lineX = 0, bool keys =
     const float ZonesBehind = 2.5f, ZonesAhead = 6f;
     /// <summary>How far beside a damage zone the bot keeps the player, for the swarm about it.</summary>
     const float ZoneMargin = 1.1f;
+    /// <summary>The swimmers' launch button, and how full the meter must stand for the bot to tap it.</summary>
+    const string LaunchButton = "Launch";
+    const float FullPower = 0.97f;
 
     GameDriver driver = null!;
     KeyHand? keyHand;
@@ -77,6 +80,7 @@ public sealed class SteeringBot(GateChoice? choose, float lineX = 0, bool keys =
         {
             NoteTheFinishLine();
             if (!going()) return true;
+            if (TapTheLaunchAtFullPower()) continue;
             float gap = ClearOfZones(aimX, aimZ) - player.transform.position.X;
             if (keyHand != null) keyHand.Toward(gap);
             else driver.finger.DragBy(gap * Gain / player.targetSpeed * driver.world.input.screenWidth / 1000f);
@@ -107,6 +111,21 @@ public sealed class SteeringBot(GateChoice? choose, float lineX = 0, bool keys =
             .ToList();
         var clear = places.Where(x => Clearance(x) >= 0).ToList();
         return clear.Count > 0 ? clear.MinBy(x => MathF.Abs(x - aimX)) : places.MaxBy(Clearance);
+    }
+
+    /// <summary>
+    /// Taps a swimmer school's launch button, as a player does, the moment the power meter shown
+    /// over it stands full; true when it did, which takes the frames of a tap.
+    /// </summary>
+    bool TapTheLaunchAtFullPower()
+    {
+        if (player is not PlayerSperm { shootSlider: var meter } || !meter.isActiveAndEnabled || meter.normalizedValue < FullPower) return false;
+        var launch = driver.world.FindAll<Button>().FirstOrDefault(b => b.name == LaunchButton && b.isActiveAndEnabled && b.interactable);
+        if (launch == null) return false;
+        driver.finger.Lift();
+        keyHand?.Release();
+        driver.Tap(launch.sceneObject);
+        return true;
     }
 
     /// <summary>

@@ -33,6 +33,28 @@ public sealed class AxePlaythroughTests
     }
 
     [Theory]
+    [InlineData("L1", 1, "best")]
+    [InlineData("L1", 3, "hands-off")]
+    [InlineData("L5", 2, "best")]
+    [InlineData("L9", 3, "best")]
+    [InlineData("L9", 2, "random")]
+    public void Every_axe_is_thrown_until_every_target_is_down_or_the_swarm_is_spent_and_none_stops_in_the_air(string level, int seed, string bot)
+    {
+        using var driver = new GameDriver(level, seed);
+        var player = (PlayerAxe)driver.game!.player;
+
+        var run = Bot.Named(bot)!.make(seed).Play(driver);
+
+        Assert.True(run.ended);
+        var standing = driver.world.FindAll<Enemy>().Where(e => e.isAlive).ToList();
+        Assert.True(standing.Count == 0 || player.currentArrowsCount == 0,
+            $"{player.currentArrowsCount} axes left at rest while {standing.Count} targets stand");
+        Assert.Equal(standing.Count == 0 ? LevelScreens.FinishTitle : LevelScreens.GameOverTitle, driver.panel);
+        // The tallest stakes of the palisade behind the ship reach 4.7 above the arena's ground.
+        Assert.All(player.arrows, axe => Assert.True(axe.transform.position.Y < 4.8f, $"an axe stopped {axe.transform.position.Y} up"));
+    }
+
+    [Theory]
     [InlineData("L1", 1)]
     [InlineData("L5", 2)]
     [InlineData("L9", 3)]

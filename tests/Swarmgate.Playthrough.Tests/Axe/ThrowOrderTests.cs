@@ -35,7 +35,8 @@ public sealed class ThrowOrderTests
 
         public override void OnLateFrame()
         {
-            if (stepsSinceThrow == 0 || player.arrows.Count < 2) return;
+            // Once the volley is at rest, what is left is thrown again, target by target: that is no longer one throw's order.
+            if (stepsSinceThrow == 0 || player.arrows.Count < 2 || player.arrows.TrueForAll(axe => axe.finished)) return;
             framesRead++;
             var along = player.cursor.transform.forward;
             float oneStep = player.arrows[0].moveSpeed * world.clock.fixedDeltaTime;

@@ -1,4 +1,5 @@
 using Swarmgate.Content;
+using Swarmgate.Content.Knife;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 using Swarmgate.Headless;
@@ -29,8 +30,9 @@ public sealed class KnifePlaythroughTests
         int marks = Math.Max(1, knife.scoreMultiper.Count(m => m.position.Z < knife.transform.position.Z));
         Assert.True(hits > 0, "nothing was struck");
         Assert.Contains(targets, t => !t.enemy.isAlive);
-        // The strike that takes the last knife ends the run before it scores.
-        Assert.Contains(knife.score, new[] { hits * marks, (hits - 1) * marks + 1 });
+        // The strike that takes the last knife ends the run before it scores; every knife left scores the multiplier in the board.
+        int board = knife.currentArrowsCount * marks;
+        Assert.Contains(knife.score - board, new[] { hits * marks, (hits - 1) * marks + 1 });
         Assert.Equal($"Score: {knife.score}", CardLine(driver.world, "Result"));
         // A star for reaching the line, two for half the marks, three for all of them.
         int passed = knife.scoreMultiper.Count(m => m.position.Z < knife.transform.position.Z), all = knife.scoreMultiper.Length;
@@ -61,4 +63,41 @@ public sealed class KnifePlaythroughTests
 
     static string CardLine(World world, string name) =>
         world.FindAll<Label>().Single(l => l.sceneObject.name == name && l.transform.parent!.parent!.sceneObject.name == LevelScreens.FinishTitle).text;
+
+    [Theory]
+    [InlineData("L2", 4)]
+    [InlineData("L6", 1)]
+    public void Every_knife_left_at_the_end_of_the_run_flies_into_the_board_and_scores_the_multiplier_reached(string level, int seed)
+    {
+        using var driver = new GameDriver(level, seed);
+        var knife = (PlayerKnife)driver.game!.player;
+        var watch = new SceneObject("watch").Add(new EndWatch { knife = knife });
+        driver.world.Add(watch.sceneObject);
+
+        var run = new SteeringBot(GateChoices.Best).Play(driver);
+
+        Assert.True(run.ended);
+        Assert.True(watch.left > 0, "no knife was left at the end of the run");
+        int multiplier = Math.Max(1, driver.world.FindAll<MultiplierMark>().Count(mark => mark.isPassed));
+        Assert.Equal(watch.scoreAtEnd + watch.left * multiplier, knife.score);
+        var board = driver.world.FindAll<BoardScore>().Single().transform.position;
+        Assert.All(knife.arrows, k => Assert.InRange(k.transform.position.Z, board.Z - 0.6f, board.Z + 0.3f));
+        // While the card holds back for the knives' flight, the score stays up in its corner.
+        Assert.True(watch.scoreShownThroughout, "the score went from the screen before the card came in");
+    }
+
+    /// <summary>The score and the knives left as the run past the line ends, and whether a score label was up every frame since.</summary>
+    sealed class EndWatch : Behaviour
+    {
+        public PlayerKnife knife = null!;
+        public int scoreAtEnd = -1, left;
+        public bool scoreShownThroughout = true;
+
+        public override void OnFrame()
+        {
+            if (!knife.isOver) return;
+            if (scoreAtEnd < 0) (scoreAtEnd, left) = (knife.score, knife.currentArrowsCount);
+            else if (!knife.txtScore.Any(label => label.isActiveAndEnabled && label.color.a > 0.9f)) scoreShownThroughout = false;
+        }
+    }
 }

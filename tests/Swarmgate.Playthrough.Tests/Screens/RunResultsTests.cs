@@ -99,7 +99,7 @@ public sealed class RunResultsTests : IDisposable
         using var driver = new GameDriver("L1", 1, dataDirectory: dataFolder);
         driver.Step();
         int wall = driver.world.FindAll<Enemy>().Single(e => e.name == "shield wall").health;
-        Assert.Equal($"The shield wall takes {wall} axes", Screens(driver).goal.text);
+        Assert.Equal($"Fell all {driver.world.FindAll<Enemy>().Count} targets: the shield wall takes {wall} axes", Screens(driver).goal.text);
 
         // The thinnest path reaches the line with fewer axes than the wall takes.
         var run = new SteeringBot(GateChoices.Thinnest).Play(driver);

@@ -45,7 +45,7 @@ public sealed class SwimmerPlaythroughTests
     [InlineData("L4", 4, "thinnest")]
     [InlineData("L8", 8, "best")]
     [InlineData("L8", 8, "thinnest")]
-    public void The_finish_card_says_whether_the_launch_passed_the_goal_and_lights_stars_by_the_share_of_it(string level, int seed, string path)
+    public void Only_a_launch_past_the_goal_clears_the_level_and_one_short_of_it_offers_Retry_with_no_star(string level, int seed, string path)
     {
         using var driver = new GameDriver(level, seed);
         var school = (PlayerSperm)driver.game!.player;
@@ -54,12 +54,27 @@ public sealed class SwimmerPlaythroughTests
         new SteeringBot(path == "best" ? GateChoices.Best : GateChoices.Thinnest).Play(driver);
 
         Assert.Equal(LevelScreens.FinishTitle, driver.panel);
+        // The bot tapped the launch as the meter stood full: the mark on the meter shows the power the school left with.
+        Assert.True(driver.world.Find<SchoolLaunch>()!.launchMark.anchorMin.X > 0.9f, "the school did not leave at full power");
         int swum = (int)MathF.Round(Swum(driver, school));
-        Assert.Equal(swum >= goal ? "Goal reached!" : $"{goal - swum} m short of the goal", FinishLine(driver, "Line"));
+        bool reached = swum >= goal;
+        var screens = driver.world.Find<Content.Runner.RunResults>()!.screens;
+        Assert.Equal(reached ? "Goal reached!" : $"{goal - swum} m short of the goal", FinishLine(driver, "Line"));
+        Assert.Equal(reached ? "COMPLETE!" : "SO CLOSE!", screens.finishHeading.text);
+        Assert.Equal(reached, screens.next.isActiveAndEnabled);
         driver.Run(4f);    // past the hold-back, once the card has faded in
         Assert.False(school.shootSlider.sceneObject.activeInHierarchy, "the power meter makes way for the card");
-        int lit = driver.world.FindAll<Label>().Count(l => l.sceneObject.name.StartsWith("Star") && l.sceneObject.activeInHierarchy && l.color.a == 1);
-        Assert.Equal(swum >= goal ? 3 : 2 * swum >= goal ? 2 : 1, lit);
+        int lit = screens.finishStars.Count(l => l.sceneObject.activeInHierarchy && l.color.a == 1);
+        if (!reached) Assert.Equal(0, lit);
+        else if (path == "best") Assert.Equal(3, lit);
+        else Assert.InRange(lit, 1, 3);
+
+        // Short of the goal, Space presses Retry, which starts the run again at once.
+        if (reached) return;
+        driver.PressKey(Engine.Key.Space);
+        driver.Step();
+        Assert.Equal(LevelScreens.GameTitle, driver.panel);
+        Assert.Equal(level, driver.world.scenes.current);
     }
 
     [Theory]
