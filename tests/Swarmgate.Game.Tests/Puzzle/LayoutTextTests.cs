@@ -46,6 +46,25 @@ public sealed class LayoutTextTests
         Assert.Contains(says, error.Message);
     }
 
+    /// <summary>Any text of layout characters, keywords and stray words is read as a layout or refused with a message, never anything else.</summary>
+    [Fact]
+    public void Any_text_is_a_layout_or_a_format_error()
+    {
+        string[] pieces = ["S", "SSS", "G", "#", "F", ".", " ", "a", "b", "1", "2", "0", "\n", "switch ", "bridge ", "soft ", "heavy ", "open ", "toggle ", "close ", "x"];
+        var random = new Random(7);
+        for (int i = 0; i < 3000; i++)
+        {
+            var text = string.Concat(Enumerable.Range(0, random.Next(1, 40)).Select(_ => pieces[random.Next(pieces.Length)]));
+            try
+            {
+                PuzzleSolver.Solve(Layout(text));
+            }
+            catch (FormatException)
+            {
+            }
+        }
+    }
+
     [Fact]
     public void A_map_larger_than_the_limit_is_refused()
     {
