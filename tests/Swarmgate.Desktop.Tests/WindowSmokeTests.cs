@@ -50,7 +50,7 @@ public sealed class WindowSmokeTests : IDisposable
     /// Where xvfb-run starts looking for a free display. Test runs on one machine overlap, and two
     /// xvfb-run calls that start looking at the same number can both pick it.
     /// </summary>
-    static string FreeishServerNumber() => (100 + Random.Shared.Next(30000)).ToString();
+    internal static string FreeishServerNumber() => (100 + Random.Shared.Next(30000)).ToString();
 
     static int DistinctColours(PngPicture png)
     {
