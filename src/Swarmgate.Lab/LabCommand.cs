@@ -58,7 +58,7 @@ public static class LabCommand
     static string? ProblemWithReport(string folder, IEnumerable<LabLevel> levels)
     {
         if (WritePlace.ProblemWithFolder(folder) is { } problem) return $"cannot write the report to {folder}: {problem}";
-        foreach (var file in levels.Select(l => ChartWriter.FileName(l.name)).Prepend(ReportFile).Select(f => Path.Combine(folder, f)))
+        foreach (var file in levels.Select(l => ChartWriter.FileName(l.name)).Prepend(FinaleChart.FileName).Prepend(ReportFile).Select(f => Path.Combine(folder, f)))
             if (WritePlace.ProblemInPlaceOf(file) is { } reason) return $"cannot write the report to {file}: {reason}";
         return null;
     }
@@ -70,6 +70,7 @@ public static class LabCommand
         File.WriteAllText(json, JsonSerializer.Serialize(report, LabJson.Report));
         var charts = report.levels.Where(l => l.runs.Count > 0).Select(l => ChartWriter.Write(l, folder)).ToList();
         if (report.levels.Count > 1) charts.Add(LevelCurveChart.Write(report, folder));
+        if (FinaleChart.Write(report, folder) is string finales) charts.Add(finales);
         output.WriteLine($"{report.levels.Sum(l => l.runs.Count)} runs on {report.workers} workers ({report.cores} cores) in {report.elapsedSeconds:0.0} s.");
         output.WriteLine($"Wrote {json}{(charts.Count > 0 ? " and " + string.Join(", ", charts) : "")}.");
     }
