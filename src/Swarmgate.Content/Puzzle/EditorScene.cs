@@ -51,6 +51,7 @@ public static class EditorScene
         AddBrushes(root, editor);
         AddTools(root, editor);
         AddActions(root, editor);
+        ScreenKit.Button(root, "Open", "Open", ScreenKit.QuietFill, Top, new Vector2(-400, -1470), new Vector2(200, 95), 44f).onClick = editor.Open;
         var escape = new SceneObject("EscapeToPuzzle", root.transform);
         escape.Add(new EscapeCloses { close = editor.Back });
         world.Add(root);
@@ -83,7 +84,7 @@ public static class EditorScene
         (string name, string text, Action act)[] tools =
         [
             ("GroupDown", "< Group", () => editor.TurnGroup(-1)), ("GroupUp", "Group >", () => editor.TurnGroup(1)),
-            ("Open", "Starts open", editor.ToggleStartsOpen), ("Link", "Link", editor.StartLinking), ("Action", "Action", editor.CycleAction),
+            ("StartsOpen", "Starts open", editor.ToggleStartsOpen), ("Link", "Link", editor.StartLinking), ("Action", "Action", editor.CycleAction),
         ];
         float[] widths = [190, 190, 250, 150, 160];
         float x = -510;
@@ -108,8 +109,7 @@ public static class EditorScene
 
     static InputField NameField(SceneObject root)
     {
-        ScreenKit.Text(root, "NameCaption", "Save as", 44f, Color.white, Top, new Vector2(-380, -1470), new Vector2(240, 90));
-        var obj = PuzzleHud.Element(root, "Name", Top, new Vector2(120, -1470), new Vector2(700, 95));
+        var obj = PuzzleHud.Element(root, "Name", Top, new Vector2(120, -1470), new Vector2(780, 95));
         obj.Add(new Image { color = ScreenKit.FieldFill, rounded = 30f });
         var text = ScreenKit.Text(obj, "Text", "", 46f, PuzzleHud.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(660, 90), TextAlign.Left, bold: false);
         var placeholder = ScreenKit.Text(obj, "Placeholder", "name of the layout", 46f, ScreenKit.Faint, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(660, 90), TextAlign.Left, bold: false);

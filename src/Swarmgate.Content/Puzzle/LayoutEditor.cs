@@ -191,14 +191,10 @@ public sealed class LayoutEditor : Behaviour
         var layout = draft.Check(out var problem);
         if (layout == null) return $"Not saved: {problem}";
         if (PuzzleSolver.Solve(layout) == null) return "Not saved: the layout cannot be finished.";
-        var name = Name.text.Trim();
-        if (!OwnLayouts.IsName(name)) return $"Not saved: a name holds letters, digits, spaces, '-' and '_', at most {OwnLayouts.MaxNameLength}.";
-        if (OwnLayouts.Folder(world.settings) is not string folder) return "Not saved: the settings are kept in memory only.";
+        if (FileProblem(out var folder, out var file) is string wrong) return $"Not saved: {wrong}";
         try
         {
             Directory.CreateDirectory(folder);
-            var file = Path.Combine(folder, name + ".txt");
-            if (Path.GetDirectoryName(Path.GetFullPath(file)) != Path.GetFullPath(folder)) return "Not saved: that name leads out of the layouts folder.";
             var text = draft.ToText();
             AtomicFile.Write(file, stream => stream.Write(System.Text.Encoding.UTF8.GetBytes(text)));
             return null;
@@ -207,6 +203,34 @@ public sealed class LayoutEditor : Behaviour
         {
             return $"Not saved: {e.Message}";
         }
+    }
+
+    /// <summary>Takes the layout file of the name typed into the draft, as a change that can be undone.</summary>
+    public void Open()
+    {
+        if (FileProblem(out _, out var file) is string wrong) { Status.text = $"Not opened: {wrong}"; return; }
+        try
+        {
+            draft.Load(OwnLayouts.ReadText(file));
+            Refresh();
+            Status.text = $"Opened {Path.GetFileName(file)} · {Status.text}";
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            Status.text = $"Not opened: {e.Message.TrimEnd('.')}.";
+        }
+    }
+
+    /// <summary>What stands in the way of the layouts folder's file of the name typed, or null with the folder and the file.</summary>
+    string? FileProblem(out string folder, out string file)
+    {
+        folder = file = "";
+        if (OwnLayouts.Folder(world.settings) is not string place) return "the settings are kept in memory only.";
+        folder = place;
+        if (OwnLayouts.FileOf(folder, Name.text.Trim()) is not string named)
+            return $"a name holds letters, digits, spaces, '-' and '_', at most {OwnLayouts.MaxNameLength}.";
+        file = named;
+        return null;
     }
 
     public void Back() => world.scenes.Load(PuzzleScene.Name);

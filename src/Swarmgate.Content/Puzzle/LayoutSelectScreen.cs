@@ -27,9 +27,9 @@ static class LayoutSelectScreen
         ScreenKit.Shade(screen);
         var card = ScreenKit.Card(screen, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960, 1500), ScreenKit.DialogFill);
         ScreenKit.Text(card, "Title", "LAYOUTS", 96f, PuzzleHud.Ink, new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(900, 130));
-        var close = ScreenKit.Button(card, "Close", "Close", ScreenKit.QuietFill, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(420, 120), 60f);
+        var close = ScreenKit.Button(card, "Close", "Close", ScreenKit.QuietFill, new Vector2(0.5f, 0f), new Vector2(-170, 110), new Vector2(380, 120), 60f);
         close.sceneObject.Add(new MainButton());
-        ScreenKit.Button(card, "Editor", "Editor", ScreenKit.PlayFill, new Vector2(1f, 1f), new Vector2(-150, -110), new Vector2(220, 100), 48f);
+        ScreenKit.Button(card, "Editor", "Editor", ScreenKit.PlayFill, new Vector2(0.5f, 0f), new Vector2(220, 110), new Vector2(340, 120), 60f);
         ScreenKit.Button(card, "Previous", "<", ScreenKit.QuietFill, new Vector2(0.5f, 0f), new Vector2(-330, 270), new Vector2(150, 110), 64f);
         ScreenKit.Button(card, "Next", ">", ScreenKit.QuietFill, new Vector2(0.5f, 0f), new Vector2(330, 270), new Vector2(150, 110), 64f);
         PuzzleHud.AddLabel(card, "Page", "", 50f, PuzzleHud.Ink, new Vector2(0.5f, 0f), new Vector2(0, 270), new Vector2(400, 80));

@@ -56,16 +56,25 @@ public static class OwnLayouts
     static PuzzleLayout ReadOne(string file, string name)
     {
         if (!IsName(name)) throw new FormatException($"its name may hold only letters, digits, spaces, '-' and '_', at most {MaxNameLength}");
+        var found = PuzzleLayouts.Parse(ReadText(file));
+        if (found.Count != 1) throw new FormatException($"it holds {found.Count} layouts; a file holds one");
+        if (PuzzleSolver.Solve(found[0]) == null) throw new FormatException("the layout cannot be finished");
+        return found[0];
+    }
+
+    /// <summary>The text of a layout file: a regular file of the folder itself (no link), of at most <see cref="MaxFileBytes"/>.</summary>
+    public static string ReadText(string file)
+    {
         if (File.GetAttributes(file).HasFlag(FileAttributes.ReparsePoint) || !FileKind.IsRegularFile(file))
             throw new FormatException("it is not a regular file in the folder");
         using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         if (stream.Length > MaxFileBytes) throw new FormatException($"it is larger than {MaxFileBytes / 1024} KB");
         using var reader = new StreamReader(stream);
-        var found = PuzzleLayouts.Parse(reader.ReadToEnd());
-        if (found.Count != 1) throw new FormatException($"it holds {found.Count} layouts; a file holds one");
-        if (PuzzleSolver.Solve(found[0]) == null) throw new FormatException("the layout cannot be finished");
-        return found[0];
+        return reader.ReadToEnd();
     }
+
+    /// <summary>The file of a layout name in the folder; null when the name is no layout name.</summary>
+    public static string? FileOf(string folder, string name) => IsName(name) ? Path.Combine(folder, name + ".txt") : null;
 
     /// <summary>Whether a name is fit for a layout file: letters, digits, spaces, '-' and '_', not blank.</summary>
     public static bool IsName(string name) =>

@@ -58,6 +58,7 @@ public static class PuzzleScene
             hud.Find(path)!.sceneObject.GetBehaviour<Button>()!.onClick = () => world.scenes.Load(EditorScene.Name);
         hud.Find("Back/Label")!.sceneObject.GetBehaviour<Label>()!.text = "< Editor";
         hud.Find("Banner/ToRunner/Label")!.sceneObject.GetBehaviour<Label>()!.text = "Back to the editor";
+        hud.Find("StartText/Controls/Action4")!.sceneObject.GetBehaviour<Label>()!.text = "back to the editor";
         var escape = new SceneObject("EscapeToEditor");
         escape.Add(new EscapeCloses { close = () => world.scenes.Load(EditorScene.Name) });
         world.Add(escape);

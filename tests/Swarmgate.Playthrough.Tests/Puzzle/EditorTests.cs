@@ -124,6 +124,13 @@ public sealed class EditorTests : IDisposable
         var file = Path.Combine(data, OwnLayouts.FolderName, "bridge test.txt");
         Assert.Equal("SSSa11#G\nswitch a soft open 1\n", File.ReadAllText(file));
 
+        // Changed since, the draft comes back from the file by its name.
+        Brush(nameof(Game.Brush.Erase));
+        Click(Middle + 5, StartLine);
+        Assert.NotEqual(File.ReadAllText(file), editor.draft.ToText());
+        driver.Tap("Open");
+        Assert.Equal((File.ReadAllText(file), "Opened bridge test.txt · Par 3"), (editor.draft.ToText(), status));
+
         driver.Tap("Back");
         driver.Step();
         Assert.Equal(PuzzleScene.Name, world.scenes.current);
