@@ -1,9 +1,10 @@
 namespace Swarmgate.Engine;
 
 /// <summary>
-/// Everything one world holds, and the life of every behaviour in it. The world, its objects and
-/// their transforms call in here; nothing in here calls back into them, beyond the hooks of the
-/// behaviours themselves.
+/// Everything one world holds, and the life of every behaviour in it. The world, its objects, their
+/// transforms and the behaviours call in here. Nothing in here calls the world, and what it calls on
+/// an object or a transform only updates that one's own state, never coming back here; the hooks of
+/// the behaviours are the only calls out.
 ///
 /// What it owns:
 /// - the roots of the scene, in sibling order;
@@ -55,24 +56,34 @@ internal sealed class Lifecycle
     readonly Clock clock;
     readonly Physics physics;
 
+    // The scene: its roots, and every behaviour in the order it joined.
     readonly List<SceneObject> roots = new();
     readonly List<Joined> behaviours = new();
     readonly List<Behaviour> awaitingCreation = new();
+    long lastOrder;
+    bool building;
+
+    // The live sets: those the frame walks, and one for each kind asked for (World.Live).
     readonly LiveSet<Behaviour> awaitingActivation = new();
     readonly LiveSet<Behaviour> physicsSteps = new();
     readonly LiveSet<Behaviour> frames = new();
     readonly LiveSet<Behaviour> lateFrames = new();
     readonly LiveSet<Behaviour> appPauses = new();
+    readonly Dictionary<Type, ILiveKind> kinds = new();
+    /// <summary>For each type of behaviour that has joined, the live sets of the kinds it is one of.</summary>
+    readonly Dictionary<Type, KindSets> setsOfType = new();
+
+    // What is due later, and what goes at the end of the frame.
     readonly DelayedCalls delayedCalls = new();
     readonly List<(SceneObject target, double due, bool release)> timedDestroys = new();
     readonly List<SceneObject> destroyedObjects = new();
     readonly List<Behaviour> destroyedBehaviours = new();
+
+    // The spare trees, and the room kept for them.
     readonly Dictionary<Template, TemplatePool> pools = new(ReferenceEqualityComparer.Instance);
     readonly List<SpareTree> released = new();
     /// <summary>The spare trees of the scene, with how many copies may join and the parent they join under, if known.</summary>
     readonly List<(SceneObject tree, int copies, Transform? under)> spares = new();
-    long lastOrder;
-    bool building;
 
     public Lifecycle(World world, Clock clock, Physics physics)
     {
@@ -81,10 +92,7 @@ internal sealed class Lifecycle
         this.physics = physics;
     }
 
-    /// <summary>The live set of each kind asked for, by the kind.</summary>
-    readonly Dictionary<Type, ILiveKind> kinds = new();
-    /// <summary>For each type of behaviour that has joined, the live sets of the kinds it is one of.</summary>
-    readonly Dictionary<Type, KindSets> setsOfType = new();
+    // ----- live sets of kinds
 
     /// <summary>The live behaviours of a kind; the set is kept from the first time it is asked for.</summary>
     public LiveSet<T> Of<T>() where T : Behaviour
@@ -93,7 +101,7 @@ internal sealed class Lifecycle
         var set = new LiveSet<T>();
         foreach (var joined in behaviours)
             if (joined.behaviour is { live: true } and T match) set.Add(match);
-        set.MakeRoom(SpareCount(b => b is T));
+        set.Reserve(SpareCount(b => b is T));
         kinds.Add(typeof(T), set);
         foreach (var (type, sets) in setsOfType)
             if (typeof(T).IsAssignableFrom(type)) sets.Add(set);
@@ -171,12 +179,12 @@ internal sealed class Lifecycle
     void Reserve()
     {
         behaviours.EnsureCapacity(behaviours.Count + SpareCount(_ => true));
-        awaitingActivation.MakeRoom(SpareCount(b => (b.hooks & NeedsActivation) != 0));
-        physicsSteps.MakeRoom(SpareCount(b => (b.hooks & Hooks.PhysicsStep) != 0));
-        frames.MakeRoom(SpareCount(b => (b.hooks & Hooks.Frame) != 0));
-        lateFrames.MakeRoom(SpareCount(b => (b.hooks & Hooks.LateFrame) != 0));
-        appPauses.MakeRoom(SpareCount(b => (b.hooks & Hooks.AppPause) != 0));
-        foreach (var kind in kinds.Values) kind.MakeRoom(SpareCount(kind.Holds));
+        awaitingActivation.Reserve(SpareCount(b => (b.hooks & NeedsActivation) != 0));
+        physicsSteps.Reserve(SpareCount(b => (b.hooks & Hooks.PhysicsStep) != 0));
+        frames.Reserve(SpareCount(b => (b.hooks & Hooks.Frame) != 0));
+        lateFrames.Reserve(SpareCount(b => (b.hooks & Hooks.LateFrame) != 0));
+        appPauses.Reserve(SpareCount(b => (b.hooks & Hooks.AppPause) != 0));
+        foreach (var kind in kinds.Values) kind.Reserve(SpareCount(kind.Holds));
         physics.Reserve(SpareCount(b => b is Volume), SpareCount(b => b is RigidBody));
         // Every copy may be out at once: placed as a root or thrown out to be one, waiting for a
         // timed destroy, going away or given back in one frame.

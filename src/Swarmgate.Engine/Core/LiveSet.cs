@@ -90,7 +90,7 @@ public sealed class LiveSet<T> : ILiveKind where T : Behaviour
     }
 
     /// <summary>Room for this many more behaviours without growing.</summary>
-    internal void MakeRoom(int more)
+    internal void Reserve(int more)
     {
         int room = count + more;
         if (items.Length >= room) return;
@@ -98,7 +98,7 @@ public sealed class LiveSet<T> : ILiveKind where T : Behaviour
         Array.Resize(ref orders, room);
     }
 
-    void ILiveKind.MakeRoom(int more) => MakeRoom(more);
+    void ILiveKind.Reserve(int more) => Reserve(more);
 
     bool ILiveKind.Holds(Behaviour b) => b is T;
 
@@ -167,7 +167,7 @@ internal interface ILiveKind
     void Join(Behaviour b);
     void Leave(Behaviour b);
     bool Holds(Behaviour b);
-    void MakeRoom(int more);
+    void Reserve(int more);
 }
 
 /// <summary>
