@@ -27,7 +27,7 @@ public abstract class Behaviour
     /// <summary>When it joined its world; the world walks behaviours in this order.</summary>
     internal long order;
     internal Hooks hooks;
-    /// <summary>The live sets of its world that this behaviour's type belongs to, noted when it first goes live there.</summary>
+    /// <summary>The live sets of its world that this behaviour's type belongs to, noted when it joins the world.</summary>
     internal KindSets? kinds;
     /// <summary>In the world's live sets (see <see cref="Lifecycle"/>).</summary>
     internal bool live;

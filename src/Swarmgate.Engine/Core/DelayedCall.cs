@@ -13,7 +13,8 @@ internal readonly record struct DelayedCall(Behaviour owner, long ownerOrder, Ac
 /// </summary>
 internal sealed class DelayedCalls
 {
-    readonly PriorityQueue<DelayedCall, (double due, long asked)> waiting = new();
+    // The comparer is made with the queue, not at the first call in play.
+    readonly PriorityQueue<DelayedCall, (double due, long asked)> waiting = new(Comparer<(double, long)>.Default);
     readonly List<DelayedCall> due = new();
     long asked;
 

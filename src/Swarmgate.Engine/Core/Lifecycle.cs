@@ -84,6 +84,8 @@ internal sealed class Lifecycle
     readonly List<SpareTree> released = new();
     /// <summary>The spare trees of the scene, with how many copies may join and the parent they join under, if known.</summary>
     readonly List<(SceneObject tree, int copies, Transform? under)> spares = new();
+    /// <summary>The room is kept again once a newly built scene's objects have activated: some lay out more of the scene then (the track).</summary>
+    bool reserveAfterActivation;
 
     public Lifecycle(World world, Clock clock, Physics physics)
     {
@@ -237,7 +239,9 @@ internal sealed class Lifecycle
             if (!b.created && !b.destroyed && b.sceneObject.activeInHierarchy) Create(b);
         awaitingCreation.Clear();
         // The room for spare trees comes on top of the whole scene, now that it is built.
-        if (spares.Count > 0) Reserve();
+        if (spares.Count == 0) return;
+        Reserve();
+        reserveAfterActivation = true;
     }
 
     /// <summary>Brings a detached tree into the world: every behaviour joins, then the creation hooks run.</summary>
@@ -259,6 +263,9 @@ internal sealed class Lifecycle
     void Enlist(Behaviour b)
     {
         b.order = ++lastOrder;
+        // Noted as it joins rather than as it first goes live, so that a kind first seen in a scene
+        // is noted while the scene is built, not in play.
+        if (b.kinds == null || b.kinds.owner != this) b.kinds = SetsOf(b.GetType());
         behaviours.Add(new Joined(b));
     }
 
@@ -342,9 +349,7 @@ internal sealed class Lifecycle
         if ((b.hooks & Hooks.Frame) != 0) frames.Add(b);
         if ((b.hooks & Hooks.LateFrame) != 0) lateFrames.Add(b);
         if ((b.hooks & Hooks.AppPause) != 0) appPauses.Add(b);
-        var sets = b.kinds;
-        if (sets == null || sets.owner != this) b.kinds = sets = SetsOf(b.GetType());
-        sets.Join(b);
+        b.kinds!.Join(b);
     }
 
     void Leave(Behaviour b)
@@ -367,6 +372,9 @@ internal sealed class Lifecycle
             after = b.order;
             EnsureActivated(b);
         }
+        if (!reserveAfterActivation) return;
+        reserveAfterActivation = false;
+        Reserve();
     }
 
     public void RunPhysicsSteps() => RunHooks(physicsSteps, Hooks.PhysicsStep);
