@@ -26,15 +26,18 @@ public sealed record AxeFinale(
     /// <summary>The hits the wall takes, for a level whose best run carries <paramref name="bestAtLine"/> axes to the line.</summary>
     public int Wall(int bestAtLine) => Math.Max(LeastWall, (int)MathF.Round(wallShare * bestAtLine));
 
-    /// <summary>A thicker wall, tougher raiders and more of them; the ship a little further off.</summary>
+    /// <summary>
+    /// A thicker wall, tougher raiders and more of them, the ship a little further off; all within what
+    /// the axes of the best gates can fell, since the level is cleared only when every target is down.
+    /// </summary>
     public override LevelFinale Harder(float difficulty, Random random) => this with
     {
-        wallShare = wallShare + 0.1f * difficulty,
-        secondRow = [.. secondRow.Select(h => Grown(h, 0.5f, difficulty)), .. random.Next(2) == 0 && difficulty > 0.5f ? [Grown(secondRow[^1], 0.5f, difficulty)] : Array.Empty<int>()],
-        walkers = Grown(walkers, 0.5f, difficulty),
-        walkerHealth = Grown(walkerHealth, 0.5f, difficulty),
-        crew = Grown(crew, 0.5f, difficulty),
-        crewHealth = Grown(crewHealth, 0.5f, difficulty),
+        wallShare = wallShare + 0.05f * difficulty,
+        secondRow = [.. secondRow.Select(h => Grown(h, 0.25f, difficulty))],
+        walkers = Grown(walkers, 0.25f, difficulty),
+        walkerHealth = Grown(walkerHealth, 0.25f, difficulty),
+        crew = Grown(crew, 0.25f, difficulty),
+        crewHealth = Grown(crewHealth, 0.25f, difficulty),
         shipDistance = shipDistance + random.Next(3),
     };
 }
