@@ -16,9 +16,11 @@ static partial class Publisher
         {
             "publish", Path.Combine(repository, "src", "Swarmgate.Desktop", "Swarmgate.Desktop.csproj"),
             "-c", "Release", "-r", target.rid, "-o", folder, "-nologo", "-clp:NoSummary",
-            // The code the game does not use is left out of every build.
-            "-p:PublishTrimmed=true",
         };
+        // Native code is compiled from the trimmed program: only what the game uses is kept. The
+        // others keep the assemblies as compiled, untrimmed: trimming rewrites them, and a replay is
+        // played only by the build whose assemblies recorded it, so every archive of one version
+        // plays every other's replays, and those of a Release build of the same checkout.
         if (target.aheadOfTime) arguments.Add("-p:PublishAot=true");
         else arguments.AddRange(["--self-contained", "-p:PublishSingleFile=true"]);
         if (windowsIcon != null) arguments.Add($"-p:ApplicationIcon={windowsIcon}");

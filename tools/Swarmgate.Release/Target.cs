@@ -29,5 +29,5 @@ sealed record Target(string rid)
     /// <summary>Raylib-cs 7.0.2 carries raylib for linux-x64, win-x64, osx-x64 and osx-arm64 only.</summary>
     public bool carriesRaylib => rid != "linux-arm64";
 
-    public string Kind => aheadOfTime ? "native ahead-of-time" : "self-contained, compiled as it runs";
+    public string Kind => aheadOfTime ? "native ahead-of-time, trimmed" : "self-contained, compiled as it runs";
 }
