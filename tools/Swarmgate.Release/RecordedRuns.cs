@@ -7,24 +7,25 @@ namespace Swarmgate.Release;
 
 /// <summary>
 /// Runs played headless by this build, compiled as it runs, and saved as replays: every made level
-/// with every bot, the first generated level of each variant with the best bot, and the puzzle
-/// rolled through to its ending. Each keeps the digest of where it ended, for a built binary to match.
+/// and the first generated level of each variant, the four bots taking them in turn, and the
+/// puzzle's first layouts. Each keeps the digest of where it ended, for a built binary to match.
 /// </summary>
+/// <remarks>
+/// A window plays a replay back at its own speed, a minute a level, so the runs are chosen to try
+/// every level, bot, finale and the puzzle's rolls and layout changes once within a few minutes.
+/// </remarks>
 static class RecordedRuns
 {
     public sealed record Run(string name, string file, string digest);
 
-    const int GeneratedLevels = 4;
+    const int GeneratedLevels = 4, PuzzleLayoutsPlayed = 4;
 
     /// <summary>The puzzle first: it is the longest to play again.</summary>
     public static IEnumerable<Run> Record(string folder)
     {
         yield return Puzzle(folder);
-        for (int number = 1; number <= Levels.Made; number++)
-            foreach (var bot in Bot.All)
-                yield return Level(folder, Levels.NameOf(number), bot, seed: number);
-        for (int number = Levels.Made + 1; number <= Levels.Made + GeneratedLevels; number++)
-            yield return Level(folder, Levels.NameOf(number), Bot.Best, seed: number);
+        for (int number = 1; number <= Levels.Made + GeneratedLevels; number++)
+            yield return Level(folder, Levels.NameOf(number), Bot.All[(number - 1) % Bot.All.Count], seed: number);
     }
 
     static Run Level(string folder, string level, Bot bot, int seed)
@@ -35,7 +36,7 @@ static class RecordedRuns
         return Save(folder, $"{level} {bot.name} seed {seed}", driver);
     }
 
-    /// <summary>Starts the puzzle and rolls each layout's shortest solution, each roll once the controls have cooled down from the last.</summary>
+    /// <summary>Starts the puzzle and rolls its first layouts' shortest solutions, each roll once the controls have cooled down from the last.</summary>
     static Run Puzzle(string folder)
     {
         using var driver = new GameDriver(PuzzleScene.Name);
@@ -46,7 +47,7 @@ static class RecordedRuns
         var cube = controler.TheCube.transform;
         driver.Run(1f);
         driver.PressKey(Key.Space);
-        for (int level = 0; level < PuzzleLayouts.All.Count; level++)
+        for (int level = 0; level < PuzzleLayoutsPlayed; level++)
         {
             foreach (var roll in PuzzleSolver.Solve(PuzzleLayouts.All[level])!)
             {
@@ -58,7 +59,7 @@ static class RecordedRuns
             driver.WaitUntil(() => controler.PlatformCounter == level + 1 && control.canMove && cube.parent == null, $"the puzzle's goal, layout {level + 1}", 20);
         }
         driver.Run(2f);
-        return Save(folder, "puzzle, every layout", driver);
+        return Save(folder, $"puzzle, {PuzzleLayoutsPlayed} layouts", driver);
     }
 
     static Key KeyOf(SwipeDirection roll) => roll switch

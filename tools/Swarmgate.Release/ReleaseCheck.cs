@@ -112,10 +112,11 @@ static class ReleaseCheck
             using var process = Process.Start(start)!;
             var error = process.StandardError.ReadToEndAsync();
             var output = process.StandardOutput.ReadToEndAsync();
-            if (!process.WaitForExit(TimeSpan.FromMinutes(5)))
+            // A software renderer on a busy machine draws slowly; the limit only ends a game that hangs.
+            if (!process.WaitForExit(TimeSpan.FromMinutes(15)))
             {
                 process.Kill();
-                return (-1, "it did not finish within 5 minutes");
+                return (-1, "it did not finish within 15 minutes");
             }
             return (process.ExitCode, output.Result + error.Result);
         }
