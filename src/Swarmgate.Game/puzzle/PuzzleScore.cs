@@ -81,7 +81,7 @@ public sealed class PuzzleScore : Behaviour
     void Show()
     {
         MovesText.text = Text(Moves);
-        ParText.text = Text(pars[layout]);
+        ParText.text = pars[layout] > 0 ? Text(pars[layout]) : None;
         BestText.text = records.Best(layout) is int best ? Text(best) : None;
     }
 

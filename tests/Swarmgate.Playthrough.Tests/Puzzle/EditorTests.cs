@@ -137,6 +137,19 @@ public sealed class EditorTests : IDisposable
         Assert.Equal(PuzzleLayouts.All.Count + 1, world.Find<Controler>()!.Platforms.Length);
     }
 
+    [Fact]
+    public void A_draft_that_cannot_be_finished_can_still_be_tried_and_shows_no_par()
+    {
+        Drag(Middle + 2, Middle + 3, StartLine);
+        Brush(nameof(Game.Brush.Goal));
+        Drag(Middle + 6, Middle + 6, StartLine);
+        Assert.Equal("cannot be finished", status);
+        driver.PressKey(Key.Enter);
+        driver.Step();
+        Assert.Equal(PuzzleScene.TryName, world.scenes.current);
+        Assert.Equal("–", world.Find<Controler>()!.transform.Find("Hud/Chips/Par/Value")!.sceneObject.GetBehaviour<Label>()!.text);
+    }
+
     [Theory]
     [InlineData("../outside")]
     [InlineData("a/b")]
