@@ -10,7 +10,7 @@ public sealed class FragileTile : Behaviour
 
     Vector3 home;
     float speed;
-    public bool isBroken { get; private set; }
+    bool isBroken;
 
     public override void OnCreate() => home = transform.localPosition;
 

@@ -6,7 +6,7 @@ public enum PuzzleCell { Void, Floor, Start, Goal, Fragile, Switch, Bridge }
 /// One platform layout on a grid of unit cells. Cell (0, 0) is the middle start cell, under the
 /// cuboid's rest pose; x runs to the right, z away from the camera. Besides plain floor a layout may
 /// have fragile tiles, switches (each named by a letter) and bridge tiles (each in a group named by
-/// a digit), with the switches' effects and the bridges that start open.
+/// a digit), with the switches' effects and the bridges that start open; <see cref="LayoutText"/> reads it.
 /// </summary>
 public sealed class PuzzleLayout
 {
@@ -58,7 +58,4 @@ public sealed class PuzzleLayout
     public bool IsSolid(int x, int z) => IsSolid(x, z, openAtStart);
 
     bool Inside(int x, int z) => x >= minX && x <= maxX && z >= minZ && z <= maxZ;
-
-    /// <summary>Reads a layout from its lines; see <see cref="LayoutText"/> for the format.</summary>
-    public static PuzzleLayout Parse(IReadOnlyList<string> lines) => LayoutText.Parse(lines);
 }
