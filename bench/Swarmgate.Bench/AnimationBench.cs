@@ -23,7 +23,7 @@ public class AnimationBench
         var walk = new AnimationClip("walk", 0.6f)
             .Position("body", (0f, Vector3.Zero), (0.3f, new Vector3(0, 0.1f, 0)), (0.6f, Vector3.Zero))
             .Euler("body/arm", ease: true, (0f, new Vector3(-30, 0, 0)), (0.3f, new Vector3(30, 0, 0)), (0.6f, new Vector3(-30, 0, 0)))
-            .Colour("body/arm", (0f, Color.white), (0.6f, Color.red))
+            .Color("body/arm", (0f, Color.white), (0.6f, Color.red))
             .Event(0.3f, "Attack");
         for (int i = 0; i < Fighters; i++)
         {

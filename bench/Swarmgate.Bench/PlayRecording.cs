@@ -1,4 +1,4 @@
-using Swarmgate.Content;
+using Swarmgate.Content.Puzzle;
 using Swarmgate.Engine;
 using Swarmgate.Headless;
 

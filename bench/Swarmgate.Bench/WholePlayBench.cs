@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Swarmgate.Content;
+using Swarmgate.Content.Puzzle;
+using Swarmgate.Content.Table;
 using Swarmgate.Game;
 using Swarmgate.Headless;
 

@@ -1,3 +1,6 @@
+using Swarmgate.Content.Puzzle;
+using Swarmgate.Content.Screens;
+using Swarmgate.Content.Table;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 

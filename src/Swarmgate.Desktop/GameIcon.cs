@@ -81,10 +81,10 @@ public static class GameIcon
     static Vector4 Sample(Vector2 p)
     {
         if (!Tile.Covers(p)) return Vector4.Zero;
-        var colour = Vector4.Lerp(Premultiplied(TileTop), Premultiplied(TileBottom), p.Y);
+        var color = Vector4.Lerp(Premultiplied(TileTop), Premultiplied(TileBottom), p.Y);
         foreach (var shape in Shapes)
-            if (shape.Covers(p)) colour = Premultiplied(shape.paint) + colour * (1f - shape.paint.a);
-        return colour;
+            if (shape.Covers(p)) color = Premultiplied(shape.paint) + color * (1f - shape.paint.a);
+        return color;
     }
 
     static Vector4 Premultiplied(Paint c) => new(c.r * c.a, c.g * c.a, c.b * c.a, c.a);

@@ -1,4 +1,5 @@
 using Swarmgate.Content;
+using Swarmgate.Content.Replays;
 using Swarmgate.Engine;
 using Swarmgate.Headless;
 

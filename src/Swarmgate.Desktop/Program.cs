@@ -1,4 +1,4 @@
-using Swarmgate.Content;
+using Swarmgate.Content.Replays;
 using Swarmgate.Desktop.Sound;
 using Swarmgate.Engine;
 using Swarmgate.Headless;

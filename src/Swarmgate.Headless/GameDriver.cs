@@ -1,5 +1,6 @@
 using System.Numerics;
 using Swarmgate.Content;
+using Swarmgate.Content.Replays;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 

@@ -14,7 +14,7 @@ public class GameIconTests
         Assert.Equal(0, Alpha(0, 0)); // rounded corners
         Assert.Equal(0, Alpha(size - 1, size - 1));
         Assert.Equal(255, Alpha(size / 2, size / 2));
-        var colours = Enumerable.Range(0, size * size).Select(i => (pixels[i * 4], pixels[i * 4 + 1], pixels[i * 4 + 2])).Distinct().Count();
-        Assert.True(colours > size, $"only {colours} colours: the picture is (nearly) flat");
+        var colors = Enumerable.Range(0, size * size).Select(i => (pixels[i * 4], pixels[i * 4 + 1], pixels[i * 4 + 2])).Distinct().Count();
+        Assert.True(colors > size, $"only {colors} colours: the picture is (nearly) flat");
     }
 }

@@ -22,7 +22,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(result.exitCode == 0, $"exit code {result.exitCode}\n{result.error}");
         var png = PngPicture.Read(picture);
         Assert.Equal((540, 960), (png.width, png.height));
-        Assert.True(DistinctColours(png) > 50, "the frame is (nearly) one flat colour");
+        Assert.True(DistinctColors(png) > 50, "the frame is (nearly) one flat colour");
     }
 
     [WindowFact]
@@ -52,11 +52,11 @@ public sealed class WindowSmokeTests : IDisposable
     /// </summary>
     internal static string FreeishServerNumber() => (100 + Random.Shared.Next(30000)).ToString();
 
-    static int DistinctColours(PngPicture png)
+    static int DistinctColors(PngPicture png)
     {
-        var colours = new HashSet<(byte, byte, byte)>();
+        var colors = new HashSet<(byte, byte, byte)>();
         for (int y = 0; y < png.height; y += 4)
-            for (int x = 0; x < png.width; x += 4) colours.Add(png[x, y]);
-        return colours.Count;
+            for (int x = 0; x < png.width; x += 4) colors.Add(png[x, y]);
+        return colors.Count;
     }
 }

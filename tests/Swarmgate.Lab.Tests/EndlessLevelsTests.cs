@@ -1,4 +1,4 @@
-using Swarmgate.Content;
+using Swarmgate.Content.Table;
 using Swarmgate.Game;
 
 namespace Swarmgate.Lab.Tests;

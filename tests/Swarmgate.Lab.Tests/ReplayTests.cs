@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Swarmgate.Content;
+using Swarmgate.Content.Replays;
 using Swarmgate.Engine;
 using Swarmgate.Headless;
 

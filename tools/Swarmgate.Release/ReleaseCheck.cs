@@ -28,7 +28,7 @@ static class ReleaseCheck
     /// <summary>The binary is the build this tool was compiled with, or replays recorded here would be refused.</summary>
     static bool ReportsVersion(Game game, string version)
     {
-        string expected = $"Swarmgate {version} (build {Content.GameBuild.Code})";
+        string expected = $"Swarmgate {version} (build {Content.Replays.GameBuild.Code})";
         var (code, output) = game.Run(null, "--version");
         if (code == 0 && output.Trim() == expected) return Say($"check: {expected}");
         return Fail($"check: --version printed '{output.Trim()}', not '{expected}' (run this command with -c Release, the configuration the archive is built in)");
@@ -40,23 +40,23 @@ static class ReleaseCheck
         var watch = Stopwatch.StartNew();
         var (code, output) = game.Run(display, "--frames", "2", "--capture", picture, "--data-dir", Path.Combine(folder, "data"));
         if (code != 0) return Fail($"check: the game exited with {code} on its first frames:\n{output}");
-        var (width, height, colours) = Picture(picture);
-        if (width != 540 || height != 960 || colours < 50)
-            return Fail($"check: the first frames' picture is {width} x {height} with {colours} colours, not a 540 x 960 frame of the game");
-        return Say($"check: 2 frames drawn and saved in {watch.Elapsed.TotalSeconds:0.00} s: {width} x {height}, {colours} colours");
+        var (width, height, colors) = Picture(picture);
+        if (width != 540 || height != 960 || colors < 50)
+            return Fail($"check: the first frames' picture is {width} x {height} with {colors} colours, not a 540 x 960 frame of the game");
+        return Say($"check: 2 frames drawn and saved in {watch.Elapsed.TotalSeconds:0.00} s: {width} x {height}, {colors} colours");
     }
 
-    static unsafe (int width, int height, int colours) Picture(string path)
+    static unsafe (int width, int height, int colors) Picture(string path)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var image = Raylib.LoadImage(path);
         if (image.Width == 0) return (0, 0, 0);
         var pixels = Raylib.LoadImageColors(image);
-        var colours = new HashSet<(byte, byte, byte)>();
-        for (int i = 0; i < image.Width * image.Height; i++) colours.Add((pixels[i].R, pixels[i].G, pixels[i].B));
+        var colors = new HashSet<(byte, byte, byte)>();
+        for (int i = 0; i < image.Width * image.Height; i++) colors.Add((pixels[i].R, pixels[i].G, pixels[i].B));
         Raylib.UnloadImageColors(pixels);
         Raylib.UnloadImage(image);
-        return (image.Width, image.Height, colours.Count);
+        return (image.Width, image.Height, colors.Count);
     }
 
     /// <summary>Each recorded run, replayed by the binary in its window, ends with the digest its recording ended with.</summary>

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Swarmgate.Content.Runner;
+using Swarmgate.Content.Screens;
+using Swarmgate.Content.Shared;
+using Swarmgate.Content.Table;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
@@ -89,9 +92,9 @@ public static class AxeLevel
     static void Scenery(World world, Scenery look, float trackHalfWidth, float stopZ)
     {
         var scenery = new SceneObject("scenery");
-        AxeDecor.Verges(scenery.transform, look, trackHalfWidth + 0.6f, -10, stopZ + 10);
-        AxeDecor.Banners(scenery.transform, look, trackHalfWidth + 0.3f, 6, stopZ - 4);
-        AxeDecor.Gulls(scenery.transform, look, new Vector3(0, 6f, stopZ / 2), 5f, 2, 12f);
+        SceneryKit.Verges(scenery.transform, look, trackHalfWidth + 0.6f, -10, stopZ + 10);
+        SceneryKit.Banners(scenery.transform, look, trackHalfWidth + 0.3f, 6, stopZ - 4);
+        SceneryKit.Gulls(scenery.transform, look, new Vector3(0, 6f, stopZ / 2), 5f, 2, 12f);
         world.Add(scenery);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Swarmgate.Content.Runner;
+using Swarmgate.Content.Shared;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
@@ -32,7 +33,7 @@ public static class AxeMember
         root.Add(new RigidBody { isKinematic = true, useGravity = false });
         root.Add(new SphereVolume { radius = 0.12f, isTrigger = false });
         root.Add(new SoundSource { volume = 0.7f });
-        root.Add(new StrikeThud());
+        root.Add(new StrikeThud { clip = AxeSounds.Thud });
         root.Add(new Look { parts = Parts });
         return root;
     });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Swarmgate.Content.Runner;
+using Swarmgate.Content.Shared;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
@@ -40,7 +41,7 @@ public static class FinaleGround
         var ship = LongShip.Build(t, new Vector3(0, 0, layout.shipDistance), raiders, layout.crew, layout.crewHealth);
         targets.AddRange(ship.enemies);
         Palisade(t, layout.shipDistance + 4f);
-        AxeDecor.Gulls(t, look, new Vector3(0, 7.5f, layout.shipDistance + 3), 5f, 3, 11f);
+        SceneryKit.Gulls(t, look, new Vector3(0, 7.5f, layout.shipDistance + 3), 5f, 3, 11f);
 
         // Up and to the right of the stop, turned back towards the middle: a three-quarter view over the whole arena.
         var target = new SceneObject("camera target", t);
@@ -98,7 +99,7 @@ public static class FinaleGround
         if (layout.walkers == 0) yield break;
         var loop = new SceneObject("patrol", arena);
         loop.transform.localPosition = new Vector3(0, 0, PatrolDistance);
-        var path = loop.Add(new BezierSpline { points = AxeDecor.Loop(3.2f, 1.1f) });
+        var path = loop.Add(new BezierSpline { points = SceneryKit.Loop(3.2f, 1.1f) });
         for (int i = 0; i < layout.walkers; i++)
         {
             var walker = TargetFigures.Build(arena, Vector3.Zero, raiders, layout.walkerHealth, faceYaw: 0, walking: true);
@@ -113,7 +114,7 @@ public static class FinaleGround
         var beat = new SceneObject("beat", arena);
         beat.transform.localPosition = new Vector3(0, 0, PacerDistance);
         var raider = TargetFigures.Build(beat.transform, Vector3.Zero, raiders, health, walking: true);
-        beat.Add(new Transformer { anchor = raider.transform, doPosition = true, position = new Vector3(2.6f, 0, 0), curve = AxeDecor.PingPong(), speed = 0.18f });
+        beat.Add(new Transformer { anchor = raider.transform, doPosition = true, position = new Vector3(2.6f, 0, 0), curve = SceneryKit.PingPong(), speed = 0.18f });
         return raider;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Swarmgate.Content.Runner;
+using Swarmgate.Content.Shared;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Swarmgate.Content.Axe;
 using Swarmgate.Content.Runner;
+using Swarmgate.Content.Shared;
 using Swarmgate.Engine;
 
 namespace Swarmgate.Content.Crowd;
@@ -26,7 +26,7 @@ public static class Arena
                 RunnerLooks.Add(t, "marker", Shape.Cube, Stone, new Vector3(side * (HalfWidth - 0.4f), 0.3f, z), new Vector3(0.4f, 0.6f, 0.4f), shadow: true);
                 RunnerLooks.Add(t, "torch", Shape.Cone, Flame, new Vector3(side * (HalfWidth - 0.4f), 0.75f, z), new Vector3(0.22f, 0.35f, 0.22f));
             }
-        AxeDecor.Verges(t, look, HalfWidth - 1.6f, 0, Length);
+        SceneryKit.Verges(t, look, HalfWidth - 1.6f, 0, Length);
         world.Add(arena);
         return t;
     }

@@ -26,7 +26,7 @@ public static class CrowdBursts
             RunnerLooks.Add(root.transform, piece, i % 2 == 0 ? Shape.Sphere : Shape.Cube, color, Vector3.Zero, new Vector3(size));
             clip.Position(piece, true, (0f, Vector3.Zero), (seconds, outward))
                 .Scale(piece, (0f, Vector3.One), (seconds, Vector3.Zero))
-                .Colour(piece, (0f, color), (seconds, color.WithAlpha(0)));
+                .Color(piece, (0f, color), (seconds, color.WithAlpha(0)));
         }
         root.Add(new AnimationController()).AddState("Burst", clip);
         return root;

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using Swarmgate.Content.Axe;
 using Swarmgate.Content.Runner;
+using Swarmgate.Content.Screens;
+using Swarmgate.Content.Shared;
 using Swarmgate.Content.Shop;
+using Swarmgate.Content.Table;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
@@ -215,8 +217,8 @@ public static class CrowdLevel
             Coins.Line(t, new Vector3(lure, 0, z - 1.2f), new Vector3(lure, 0, z + 1.2f));
         }
         float trackEnd = section * finale.rows;
-        AxeDecor.Verges(t, row.colors.scenery, kit.floorHalfWidth + 0.6f, -10, trackEnd + 3);
-        AxeDecor.Banners(t, row.colors.scenery, kit.floorHalfWidth + 0.3f, 6, trackEnd - 2);
+        SceneryKit.Verges(t, row.colors.scenery, kit.floorHalfWidth + 0.6f, -10, trackEnd + 3);
+        SceneryKit.Banners(t, row.colors.scenery, kit.floorHalfWidth + 0.3f, 6, trackEnd - 2);
         world.Add(course);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Swarmgate.Content.Runner;
+using Swarmgate.Content.Shared;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
@@ -116,7 +117,7 @@ public static class Hazards
             }
             RunnerLooks.Add(blade, "hub", Shape.Cylinder, Ember, Vector3.Zero, new Vector3(0.16f, 0.07f, 0.16f), RunnerLooks.AlongZ);
         }
-        root.Add(new Transformer { anchor = slider.transform, doPosition = true, position = new Vector3(width / 4, 0, 0), curve = Axe.AxeDecor.PingPong(), speed = 0.45f });
+        root.Add(new Transformer { anchor = slider.transform, doPosition = true, position = new Vector3(width / 4, 0, 0), curve = SceneryKit.PingPong(), speed = 0.45f });
         return Zone(root, width, depth, damage: 2, seconds: 0.8f);
     }
 }

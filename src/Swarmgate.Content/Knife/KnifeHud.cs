@@ -2,7 +2,7 @@ using System.Numerics;
 using Swarmgate.Content.Runner;
 using Swarmgate.Engine;
 using Swarmgate.Game;
-using static Swarmgate.Content.ScreenKit;
+using static Swarmgate.Content.Screens.ScreenKit;
 
 namespace Swarmgate.Content.Knife;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Swarmgate.Content.Axe;
 using Swarmgate.Content.Runner;
+using Swarmgate.Content.Screens;
+using Swarmgate.Content.Shared;
+using Swarmgate.Content.Table;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
@@ -92,9 +94,9 @@ public static class KnifeLevel
     static void Scenery(World world, Scenery look, float trackHalfWidth, float endZ)
     {
         var scenery = new SceneObject("scenery");
-        AxeDecor.Verges(scenery.transform, look, trackHalfWidth + 0.6f, -10, endZ + 14);
-        AxeDecor.Banners(scenery.transform, look, trackHalfWidth + 0.3f, 6, endZ);
-        AxeDecor.Gulls(scenery.transform, look, new Vector3(0, 6f, endZ / 2), 5f, 2, 12f);
+        SceneryKit.Verges(scenery.transform, look, trackHalfWidth + 0.6f, -10, endZ + 14);
+        SceneryKit.Banners(scenery.transform, look, trackHalfWidth + 0.3f, 6, endZ);
+        SceneryKit.Gulls(scenery.transform, look, new Vector3(0, 6f, endZ / 2), 5f, 2, 12f);
         world.Add(scenery);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Swarmgate.Content.Axe;
 using Swarmgate.Content.Runner;
+using Swarmgate.Content.Shared;
+using Swarmgate.Content.Table;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
@@ -61,7 +62,7 @@ public static class KnifeRunway
         var beat = new SceneObject("beat", runway);
         beat.transform.localPosition = new Vector3(0, 0, z);
         var raider = Prepare(TargetFigures.Build(beat.transform, Vector3.Zero, raiders, health, walking: true));
-        beat.Add(new Transformer { anchor = raider.transform, doPosition = true, position = new Vector3(PacerReach, 0, 0), curve = AxeDecor.PingPong(), speed = 0.35f });
+        beat.Add(new Transformer { anchor = raider.transform, doPosition = true, position = new Vector3(PacerReach, 0, 0), curve = SceneryKit.PingPong(), speed = 0.35f });
     }
 
     /// <summary>

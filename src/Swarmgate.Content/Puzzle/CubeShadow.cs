@@ -1,7 +1,7 @@
 using System.Numerics;
 using Swarmgate.Engine;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Puzzle;
 
 /// <summary>
 /// A soft shadow on the floor under the cuboid: two dark see-through planes sized to the cuboid's

@@ -1,7 +1,7 @@
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Puzzle;
 
 /// <summary>How the editor shows a cell: the board's own colours, flat, with a mark for switches and bridges.</summary>
 static class EditorLooks
@@ -14,19 +14,19 @@ static class EditorLooks
     static readonly Color SwitchBase = Color.FromBytes(90, 100, 130);
     static readonly Color Cursor = Color.white;
 
-    public static Color CellColour(char c, PuzzleSwitch? button, bool atCursor, bool picked)
+    public static Color CellColor(char c, PuzzleSwitch? button, bool atCursor, bool picked)
     {
-        var colour = c switch
+        var color = c switch
         {
             '#' => Floor,
             'S' => Start,
             'G' => Goal,
             'F' => Fragile,
-            >= '1' and <= '9' => PuzzlePlatforms.GroupColour(c - '0'),
+            >= '1' and <= '9' => PuzzlePlatforms.GroupColor(c - '0'),
             _ when button != null => picked ? Color.Lerp(SwitchBase, Color.white, 0.45f) : SwitchBase,
             _ => Empty,
         };
-        return atCursor ? Color.Lerp(colour.WithAlpha(1f), Cursor, 0.45f) : colour;
+        return atCursor ? Color.Lerp(color.WithAlpha(1f), Cursor, 0.45f) : color;
     }
 
     /// <summary>A switch shows its letter with a ring (soft) or a cross (heavy); a bridge its group, with a bar when it starts open.</summary>

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Swarmgate.Content.Screens;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Puzzle;
 
 /// <summary>
 /// The layout editor's screen: the grid to paint on at the top, the brushes, the bridge group and
@@ -34,7 +35,7 @@ public static class EditorScene
             marks[x, z] = PuzzleHud.AddLabel(cell, "Mark", "", 30f, PuzzleHud.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CellSize, CellSize)).GetBehaviour<Label>()!;
         }
 
-        var status = ScreenKit.Text(root, "Status", "", 46f, PuzzleHud.BannerColour, Top, new Vector2(0, -930), new Vector2(1040, 120));
+        var status = ScreenKit.Text(root, "Status", "", 46f, PuzzleHud.BannerColor, Top, new Vector2(0, -930), new Vector2(1040, 120));
         var brushText = ScreenKit.Text(root, "Brush", "", 44f, Color.white, Top, new Vector2(-250, -1030), new Vector2(560, 70));
         var groupText = ScreenKit.Text(root, "Group", "", 44f, Color.white, Top, new Vector2(300, -1030), new Vector2(420, 70));
         var name = NameField(root);

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Swarmgate.Content.Screens;
 using Swarmgate.Engine;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Puzzle;
 
 /// <summary>The ending's card: all clear, the total moves against the total par and the best, and the ways on.</summary>
 static class EndingCard
@@ -14,7 +15,7 @@ static class EndingCard
         shade.SetActive(false);
 
         var banner = PuzzleHud.Element(root, "Banner", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940, 1060));
-        banner.Add(new Image { color = PuzzleHud.BannerColour, rounded = 70f });
+        banner.Add(new Image { color = PuzzleHud.BannerColor, rounded = 70f });
         var ink = PuzzleHud.Ink;
         PuzzleHud.AddLabel(banner, "Title", "ALL CLEAR!", 130f, ink, new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(900, 160));
         PuzzleHud.AddLabel(banner, "Subtitle", "Every layout rolled", 56f, ink, new Vector2(0.5f, 1f), new Vector2(0, -265), new Vector2(900, 80));
@@ -23,7 +24,7 @@ static class EndingCard
         for (int i = 0; i < totals.Length; i++)
         {
             var chip = PuzzleHud.Element(banner, totals[i].name, new Vector2(0.5f, 0.5f), new Vector2(-280 + i * 280, 60), new Vector2(250, 200));
-            chip.Add(new Image { color = PuzzleHud.ChipColour, rounded = 40f, raycastTarget = false });
+            chip.Add(new Image { color = PuzzleHud.ChipColor, rounded = 40f, raycastTarget = false });
             PuzzleHud.AddLabel(chip, "Caption", totals[i].caption, 40f, ink, new Vector2(0.5f, 1f), new Vector2(0, -42), new Vector2(250, 56));
             PuzzleHud.AddLabel(chip, "Value", "0", 96f, ink, new Vector2(0.5f, 0f), new Vector2(0, 72), new Vector2(250, 120));
         }

@@ -1,7 +1,7 @@
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Puzzle;
 
 /// <summary>
 /// Lights the goal up while the cuboid's goal check runs, so the second in which the keys rest
@@ -14,16 +14,16 @@ sealed class GoalLight : Behaviour
     public TheCube cube = null!;
     public Look tile = null!;
     public Look[] glow = [];
-    public Color colour;
-    public Color litColour;
-    public Color glowColour;
-    public Color litGlowColour;
+    public Color color;
+    public Color litColor;
+    public Color glowColor;
+    public Color litGlowColor;
 
     public override void OnLateFrame()
     {
         bool lit = cube.checkedGoal == sceneObject;
         float beat = 0.5f + 0.5f * MathF.Sin(world.clock.time * Blink);
-        tile.color = lit ? Color.Lerp(colour, litColour, 0.6f + 0.4f * beat) : colour;
-        foreach (var look in glow) look.color = lit ? litGlowColour : glowColour;
+        tile.color = lit ? Color.Lerp(color, litColor, 0.6f + 0.4f * beat) : color;
+        foreach (var look in glow) look.color = lit ? litGlowColor : glowColor;
     }
 }

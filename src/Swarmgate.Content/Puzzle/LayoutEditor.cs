@@ -3,7 +3,7 @@ using System.Numerics;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Puzzle;
 
 /// <summary>
 /// The layout editor: paints the draft's cells with the mouse (a drag is one change) or with the
@@ -244,14 +244,14 @@ public sealed class LayoutEditor : Behaviour
         {
             char c = draft[x, z];
             var button = draft.SwitchAt(x, z);
-            Cells[x, z].color = EditorLooks.CellColour(c, button, cursor == (x, z), picked == c);
+            Cells[x, z].color = EditorLooks.CellColor(c, button, cursor == (x, z), picked == c);
             Marks[x, z].text = EditorLooks.Mark(c, button, c is >= '1' and <= '9' && draft.StartsOpen(c - '0'));
         }
         BrushText.text = linking
             ? picked is char letter ? $"Link {letter}: {Describe(draft.Switches.First(s => s.name == letter))}" : "Link: pick a switch"
             : $"Brush: {EditorLooks.BrushName(brush)}";
         GroupText.text = $"Group {group.ToString(CultureInfo.InvariantCulture)}{(draft.StartsOpen(group) ? " (open)" : "")}";
-        GroupText.color = PuzzlePlatforms.GroupColour(group);
+        GroupText.color = PuzzlePlatforms.GroupColor(group);
         Status.text = Verdict();
     }
 

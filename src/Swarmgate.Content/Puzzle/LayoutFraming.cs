@@ -1,7 +1,7 @@
 using System.Numerics;
 using Swarmgate.Engine;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Puzzle;
 
 /// <summary>
 /// Glides the camera so that the active platform layout fills the free part of the screen (the

@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using Swarmgate.Content.Screens;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Puzzle;
 
 /// <summary>
 /// The layout select: a shaded screen with a button for each layout, four across and four down a

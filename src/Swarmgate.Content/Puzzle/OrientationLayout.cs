@@ -1,7 +1,7 @@
 using System.Numerics;
 using Swarmgate.Engine;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Puzzle;
 
 /// <summary>Where an element sits: its anchor box in its parent and the offsets of its corners, in reference pixels.</summary>
 readonly record struct Placement(Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)

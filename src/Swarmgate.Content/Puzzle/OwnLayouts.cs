@@ -1,7 +1,7 @@
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Puzzle;
 
 /// <summary>A player's own layout: its name (the file's, without ".txt") and the layout.</summary>
 public sealed record OwnLayout(string name, PuzzleLayout layout);

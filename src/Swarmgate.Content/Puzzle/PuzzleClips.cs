@@ -1,7 +1,7 @@
 using System.Numerics;
 using Swarmgate.Engine;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Puzzle;
 
 /// <summary>The puzzle's animations: the pivot's rolls, the cuboid's refusal shake, and the title, switch and ending.</summary>
 static class PuzzleClips
@@ -36,21 +36,21 @@ static class PuzzleClips
     {
         var hidden = prompt.WithAlpha(0f);
         flow.AddState("Title", new AnimationClip("Title", 1.6f)
-            .Colour("StartText", true, (0f, prompt), (0.8f, prompt.WithAlpha(0.35f)), (1.6f, prompt))
+            .Color("StartText", true, (0f, prompt), (0.8f, prompt.WithAlpha(0.35f)), (1.6f, prompt))
             .Scale("Logo", true, (0f, Vector3.One), (0.8f, new Vector3(1.04f, 1.04f, 1f)), (1.6f, Vector3.One)), loop: true);
 
         flow.AddState("Opening", new AnimationClip("Opening", 2.1f)
-            .Colour("StartText", (0f, prompt), (0.3f, hidden))
+            .Color("StartText", (0f, prompt), (0.3f, hidden))
             .Scale("StartText/Controls", true, (0f, Vector3.One), (0.35f, new Vector3(0f, 0f, 1f)))
             .Active("TitleArea", (0f, true), (0.4f, false))
             .Scale("Logo", true, (0f, Vector3.One), (0.4f, new Vector3(1.15f, 1.15f, 1f)), (1.6f, new Vector3(0.2f, 0.2f, 1f)))
-            .Colour("Logo", true, (0f, Color.white), (0.6f, Color.white), (1.6f, Color.white.WithAlpha(0f)))
+            .Color("Logo", true, (0f, Color.white), (0.6f, Color.white), (1.6f, Color.white.WithAlpha(0f)))
             .Active("Hud", (0f, false), (1.6f, true))
             .Scale("Hud", true, (1.6f, new Vector3(0.6f, 0.6f, 1f)), (2.1f, Vector3.One)));
 
         flow.AddState("Switching", new AnimationClip("Switching", 1.5f)
             .Active("Flash", (0f, true), (1.5f, false))
-            .Colour("Flash", true, (0f, flash.WithAlpha(0f)), (0.9f, flash.WithAlpha(0.9f)), (1.1f, flash.WithAlpha(0.9f)), (1.5f, flash.WithAlpha(0f)))
+            .Color("Flash", true, (0f, flash.WithAlpha(0f)), (0.9f, flash.WithAlpha(0.9f)), (1.1f, flash.WithAlpha(0.9f)), (1.5f, flash.WithAlpha(0f)))
             .Active("Banner", (0f, false))
             .Active("EndShade", (0f, false))
             .Active("Hud/Buttons", (0f, true))
@@ -61,8 +61,8 @@ static class PuzzleClips
             .Active("Banner", (0f, true))
             .Active("EndShade", (0f, true))
             .Active("Hud/Buttons", (0f, false))
-            .Colour("EndShade", true, (0f, shade.WithAlpha(0f)), (0.5f, shade))
-            .Colour("Banner", true, (0f, banner.WithAlpha(0f)), (0.5f, banner))
+            .Color("EndShade", true, (0f, shade.WithAlpha(0f)), (0.5f, shade))
+            .Color("Banner", true, (0f, banner.WithAlpha(0f)), (0.5f, banner))
             .Scale("Banner", true, (0f, new Vector3(0.3f, 0.3f, 1f)), (0.6f, new Vector3(1.1f, 1.1f, 1f)), (1.2f, Vector3.One)));
     }
 }

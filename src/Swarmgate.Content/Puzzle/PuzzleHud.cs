@@ -1,7 +1,8 @@
 using System.Numerics;
+using Swarmgate.Content.Screens;
 using Swarmgate.Engine;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Puzzle;
 
 /// <summary>
 /// The game control object, which is also the puzzle's canvas: the title with its controls, the
@@ -12,9 +13,9 @@ static class PuzzleHud
 {
     public static readonly Color Ink = Color.FromBytes(50, 30, 110);
     public static readonly Color Prompt = Color.white;
-    public static readonly Color FlashColour = Color.FromBytes(255, 250, 235);
-    public static readonly Color BannerColour = Color.FromBytes(255, 206, 64);
-    public static readonly Color ChipColour = Color.FromBytes(255, 255, 255, 215);
+    public static readonly Color FlashColor = Color.FromBytes(255, 250, 235);
+    public static readonly Color BannerColor = Color.FromBytes(255, 206, 64);
+    public static readonly Color ChipColor = Color.FromBytes(255, 255, 255, 215);
     static readonly Color Caption = Color.FromBytes(120, 100, 170);
     static readonly Vector2 ChipSize = new(230, 170);
 
@@ -37,15 +38,15 @@ static class PuzzleHud
 
         var flash = Element(root, "Flash", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         flash.GetBehaviour<UIRect>()!.Stretch();
-        flash.Add(new Image { color = FlashColour.WithAlpha(0f), raycastTarget = false });
+        flash.Add(new Image { color = FlashColor.WithAlpha(0f), raycastTarget = false });
         flash.SetActive(false);
 
         var cleared = Element(root, "ClearCard", new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(820, 170));
-        cleared.Add(new Image { color = BannerColour, rounded = 60f, raycastTarget = false });
+        cleared.Add(new Image { color = BannerColor, rounded = 60f, raycastTarget = false });
         AddLabel(cleared, "Text", "", 64f, Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 150));
 
         var back = Element(root, "Back", new Vector2(0f, 1f), new Vector2(130, -90), new Vector2(220, 110));
-        back.Add(new Image { color = ChipColour, rounded = 55f });
+        back.Add(new Image { color = ChipColor, rounded = 55f });
         back.Add(new Button { onClick = () => world.scenes.Load(PuzzleScene.RunnerLevel(world)) });
         AddLabel(back, "Label", "< Back", 52f, Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 110));
 
@@ -55,7 +56,7 @@ static class PuzzleHud
 
         LayoutSelectScreen.Build(root, names, builtIn, problems);
         EndingCard.Build(root, world);
-        PuzzleClips.AddFlow(root.Add(new AnimationController()), Prompt, FlashColour, BannerColour, ScreenKit.DimFill);
+        PuzzleClips.AddFlow(root.Add(new AnimationController()), Prompt, FlashColor, BannerColor, ScreenKit.DimFill);
         return world.Add(root);
     }
 
@@ -102,7 +103,7 @@ static class PuzzleHud
         for (int i = 0; i < rows.Length; i++)
         {
             float y = 128 - i * 64;
-            AddText(card, "Keys" + i, rows[i].keys, 42f, BannerColour, TextAlign.Right, new Vector2(-220, y), new Vector2(360, 60));
+            AddText(card, "Keys" + i, rows[i].keys, 42f, BannerColor, TextAlign.Right, new Vector2(-220, y), new Vector2(360, 60));
             AddText(card, "Action" + i, rows[i].action, 42f, Prompt, TextAlign.Left, new Vector2(200, y), new Vector2(440, 60));
         }
     }
@@ -115,7 +116,7 @@ static class PuzzleHud
         for (int i = 0; i < all.Length; i++)
         {
             var chip = Element(chips, all[i].name, new Vector2(0.5f, 0.5f), new Vector2(-375 + i * 250, 0), new Vector2(230, 170));
-            chip.Add(new Image { color = ChipColour, rounded = 40f, raycastTarget = false });
+            chip.Add(new Image { color = ChipColor, rounded = 40f, raycastTarget = false });
             AddLabel(chip, "Caption", all[i].caption, 36f, Caption, new Vector2(0.5f, 1f), new Vector2(0, -38), new Vector2(230, 50));
             AddLabel(chip, "Value", all[i].value, 84f, Ink, new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(230, 100));
         }
@@ -125,17 +126,17 @@ static class PuzzleHud
     static void AddPlayButtons(SceneObject hud)
     {
         var row = Element(hud, "Buttons", new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(1000, 130));
-        (string name, string text, Color colour)[] all =
+        (string name, string text, Color color)[] all =
             [("Restart", "Restart", ScreenKit.LoseFill), ("Hint", "Hint", ScreenKit.PlayFill), ("Layouts", "Layouts", ScreenKit.QuietFill)];
         for (int i = 0; i < all.Length; i++)
-            ScreenKit.Button(row, all[i].name, all[i].text, all[i].colour, new Vector2(0.5f, 0.5f), new Vector2(-335 + i * 335, 0), new Vector2(300, 120), 54f);
+            ScreenKit.Button(row, all[i].name, all[i].text, all[i].color, new Vector2(0.5f, 0.5f), new Vector2(-335 + i * 335, 0), new Vector2(300, 120), 54f);
     }
 
     /// <summary>The hinted roll's arrow, in a chip above the buttons.</summary>
     static void AddHint(SceneObject hud)
     {
         var card = Element(hud, "HintCard", new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(380, 130));
-        card.Add(new Image { color = BannerColour, rounded = 50f, raycastTarget = false });
+        card.Add(new Image { color = BannerColor, rounded = 50f, raycastTarget = false });
         AddText(card, "Caption", "NEXT", 48f, Ink, TextAlign.Left, new Vector2(-60, 0), new Vector2(200, 100));
         AddText(card, "Arrow", "→", 96f, Ink, TextAlign.Center, new Vector2(110, 4), new Vector2(140, 120));
     }
@@ -147,16 +148,16 @@ static class PuzzleHud
         return element;
     }
 
-    public static SceneObject AddLabel(SceneObject parent, string name, string text, float size, Color colour, Vector2 anchor, Vector2 position, Vector2 box)
+    public static SceneObject AddLabel(SceneObject parent, string name, string text, float size, Color color, Vector2 anchor, Vector2 position, Vector2 box)
     {
         var label = Element(parent, name, anchor, position, box);
-        label.Add(new Label { text = text, fontSize = size, color = colour, bold = true, wrap = true });
+        label.Add(new Label { text = text, fontSize = size, color = color, bold = true, wrap = true });
         return label;
     }
 
-    static void AddText(SceneObject parent, string name, string text, float size, Color colour, TextAlign alignment, Vector2 position, Vector2 box)
+    static void AddText(SceneObject parent, string name, string text, float size, Color color, TextAlign alignment, Vector2 position, Vector2 box)
     {
         var label = Element(parent, name, new Vector2(0.5f, 0.5f), position, box);
-        label.Add(new Label { text = text, fontSize = size, color = colour, bold = true, alignment = alignment });
+        label.Add(new Label { text = text, fontSize = size, color = color, bold = true, alignment = alignment });
     }
 }

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Puzzle;
 
 /// <summary>The puzzle's layouts, read from the text maps shipped inside this assembly.</summary>
 public static class PuzzleLayouts

@@ -2,7 +2,7 @@ using System.Numerics;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Puzzle;
 
 /// <summary>
 /// Turns a layout into one platform object: floor tiles, a sinking goal, fragile tiles, switches and
@@ -20,23 +20,23 @@ static class PuzzlePlatforms
 
     static readonly Color LightTile = Color.FromBytes(120, 200, 190);
     static readonly Color DarkTile = Color.FromBytes(70, 160, 170);
-    static readonly Color GoalColour = Color.FromBytes(255, 190, 30);
-    static readonly Color GlowColour = Color.FromBytes(255, 230, 120, 80);
-    static readonly Color LitGoalColour = Color.FromBytes(255, 250, 225);
-    static readonly Color LitGlowColour = Color.FromBytes(255, 245, 190, 190);
-    static readonly Color FragileColour = Color.FromBytes(255, 150, 70);
-    static readonly Color CrackColour = Color.FromBytes(120, 50, 30);
+    static readonly Color GoalColor = Color.FromBytes(255, 190, 30);
+    static readonly Color GlowColor = Color.FromBytes(255, 230, 120, 80);
+    static readonly Color LitGoalColor = Color.FromBytes(255, 250, 225);
+    static readonly Color LitGlowColor = Color.FromBytes(255, 245, 190, 190);
+    static readonly Color FragileColor = Color.FromBytes(255, 150, 70);
+    static readonly Color CrackColor = Color.FromBytes(120, 50, 30);
     static readonly Color SwitchBase = Color.FromBytes(90, 100, 130);
 
     /// <summary>The colours of bridge groups 1 to 9.</summary>
-    static readonly Color[] GroupColours =
+    static readonly Color[] GroupColors =
     [
         Color.FromBytes(80, 150, 255), Color.FromBytes(190, 90, 255), Color.FromBytes(255, 90, 170),
         Color.FromBytes(60, 210, 120), Color.FromBytes(255, 220, 60), Color.FromBytes(40, 200, 230),
         Color.FromBytes(255, 120, 60), Color.FromBytes(170, 230, 80), Color.FromBytes(230, 230, 240),
     ];
 
-    public static Color GroupColour(int group) => GroupColours[(group - 1) % GroupColours.Length];
+    public static Color GroupColor(int group) => GroupColors[(group - 1) % GroupColors.Length];
 
     public static (SceneObject platform, BoardTiles tiles) Build(PuzzleLayout layout, int index)
     {
@@ -80,14 +80,14 @@ static class PuzzlePlatforms
     {
         var tile = new SceneObject($"Fragile {x},{z}", platform.transform);
         tile.transform.localPosition = new Vector3(x, TileY + 0.08f, z);
-        tile.Add(new Look { color = FragileColour, scale = new Vector3(0.94f, TileHeight - 0.16f, 0.94f) });
+        tile.Add(new Look { color = FragileColor, scale = new Vector3(0.94f, TileHeight - 0.16f, 0.94f) });
         (Vector3 at, float turn, float length)[] cracks = [(new(-0.08f, 0, 0.05f), 35f, 0.7f), (new(0.12f, 0, -0.12f), -50f, 0.45f), (new(-0.22f, 0, -0.2f), 80f, 0.3f)];
         for (int i = 0; i < cracks.Length; i++)
         {
             var crack = new SceneObject("Crack" + i, tile.transform);
             crack.transform.localPosition = cracks[i].at + new Vector3(0f, (TileHeight - 0.16f) / 2f + 0.01f, 0f);
             crack.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, cracks[i].turn * MathF.PI / 180f);
-            crack.Add(new Look { shape = Shape.Plane, color = CrackColour, scale = new Vector3(cracks[i].length, 1f, 0.05f) });
+            crack.Add(new Look { shape = Shape.Plane, color = CrackColor, scale = new Vector3(cracks[i].length, 1f, 0.05f) });
         }
         return tile.Add(new FragileTile());
     }
@@ -103,15 +103,15 @@ static class PuzzlePlatforms
         var knob = new SceneObject("Knob", tile.transform);
         var rest = new Vector3(0f, TileHeight / 2f + 0.04f, 0f);
         knob.transform.localPosition = rest;
-        var colour = GroupColour(LowestGroup(button.groups));
+        var color = GroupColor(LowestGroup(button.groups));
         if (button.kind == SwitchKind.Soft)
-            knob.Add(new Look { shape = Shape.Cylinder, color = colour, scale = new Vector3(0.56f, 0.1f, 0.56f) });
+            knob.Add(new Look { shape = Shape.Cylinder, color = color, scale = new Vector3(0.56f, 0.1f, 0.56f) });
         else
             foreach (float turn in new[] { 45f, -45f })
             {
                 var bar = new SceneObject("Bar", knob.transform);
                 bar.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 180f);
-                bar.Add(new Look { color = colour, scale = new Vector3(0.78f, 0.1f, 0.18f) });
+                bar.Add(new Look { color = color, scale = new Vector3(0.78f, 0.1f, 0.18f) });
             }
         var press = tile.Add(new AnimationController());
         press.AddState("Idle", new AnimationClip("Idle", 0f));
@@ -134,17 +134,17 @@ static class PuzzlePlatforms
     /// </summary>
     static Bridge AddBridge(SceneObject platform, int x, int z, int group)
     {
-        var colour = GroupColour(group);
+        var color = GroupColor(group);
         var tile = new SceneObject($"Bridge {x},{z}", platform.transform);
         tile.transform.localPosition = new Vector3(x, TileY, z);
         var slot = new SceneObject("Slot", tile.transform);
         slot.transform.localPosition = new Vector3(0f, TileHeight / 2f - 0.02f, 0f);
-        slot.Add(new Look { shape = Shape.Plane, color = colour.WithAlpha(0.35f), scale = new Vector3(0.9f, 1f, 0.9f) });
+        slot.Add(new Look { shape = Shape.Plane, color = color.WithAlpha(0.35f), scale = new Vector3(0.9f, 1f, 0.9f) });
         var deck = new SceneObject("Deck", tile.transform);
-        deck.Add(new Look { color = Color.Lerp(colour, Color.white, 0.25f), scale = TileScale });
+        deck.Add(new Look { color = Color.Lerp(color, Color.white, 0.25f), scale = TileScale });
         var rail = new SceneObject("Rail", deck.transform);
         rail.transform.localPosition = new Vector3(0f, TileHeight / 2f + 0.005f, 0f);
-        rail.Add(new Look { shape = Shape.Plane, color = Color.Lerp(colour, Color.black, 0.2f), scale = new Vector3(0.94f, 1f, 0.12f) });
+        rail.Add(new Look { shape = Shape.Plane, color = Color.Lerp(color, Color.black, 0.2f), scale = new Vector3(0.94f, 1f, 0.12f) });
         return tile.Add(new Bridge { Group = group, Edge = AddEdge(platform, x, z), Deck = deck.transform });
     }
 
@@ -156,24 +156,24 @@ static class PuzzlePlatforms
     {
         var goal = new SceneObject("Goal", platform.transform) { tag = "EndPlatform" };
         goal.transform.localPosition = new Vector3(x, TileY, z);
-        var tile = goal.Add(new Look { color = GoalColour, scale = TileScale });
+        var tile = goal.Add(new Look { color = GoalColor, scale = TileScale });
         goal.Add(new BoxVolume { center = new Vector3(0f, 0.4f, 0f), size = new Vector3(0.6f, 0.3f, 0.6f) });
         goal.Add(new EndPlatform { enabled = false });
 
         var glow = new SceneObject("Glow", goal.transform);
         glow.transform.localPosition = new Vector3(0f, TileHeight / 2f + 0.02f, 0f);
-        var outer = glow.Add(new Look { shape = Shape.Plane, color = GlowColour, scale = new Vector3(1.6f, 1f, 1.6f) });
+        var outer = glow.Add(new Look { shape = Shape.Plane, color = GlowColor, scale = new Vector3(1.6f, 1f, 1.6f) });
         var core = new SceneObject("Core", glow.transform);
         core.transform.localPosition = new Vector3(0f, 0.01f, 0f);
-        var inner = core.Add(new Look { shape = Shape.Plane, color = GlowColour, scale = new Vector3(1.15f, 1f, 1.15f) });
+        var inner = core.Add(new Look { shape = Shape.Plane, color = GlowColor, scale = new Vector3(1.15f, 1f, 1.15f) });
         goal.Add(new GoalLight
         {
             tile = tile,
             glow = [outer, inner],
-            colour = GoalColour,
-            litColour = LitGoalColour,
-            glowColour = GlowColour,
-            litGlowColour = LitGlowColour,
+            color = GoalColor,
+            litColor = LitGoalColor,
+            glowColor = GlowColor,
+            litGlowColor = LitGlowColor,
         });
         var pulse = goal.Add(new AnimationController());
         pulse.AddState("Glow", new AnimationClip("Glow", 1.2f)

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Swarmgate.Content.Screens;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Puzzle;
 
 /// <summary>
 /// The cube-roll puzzle: a 3 x 1 x 1 cuboid rolled across the platform layouts of the layout file,
@@ -18,8 +19,8 @@ public static class PuzzleScene
     const float CubeDepth = 0.5f;
     static readonly Vector3 CubeScale = new(3f, 1f, 1f);
     static readonly Vector3 ProbeSize = new(2.9f, 0.9f, 0.9f);
-    static readonly Color CubeColour = Color.FromBytes(255, 84, 112);
-    static readonly Color GhostColour = Color.FromBytes(255, 236, 140, 150);
+    static readonly Color CubeColor = Color.FromBytes(255, 84, 112);
+    static readonly Color GhostColor = Color.FromBytes(255, 236, 140, 150);
 
     /// <summary>The runner level to go back to: the stored level when it names one, else the first.</summary>
     public static string RunnerLevel(World world)
@@ -153,7 +154,7 @@ public static class PuzzleScene
     {
         var ghost = new SceneObject("HintGhost");
         ghost.transform.localScale = CubeScale;
-        ghost.Add(new Look { color = GhostColour, scale = new Vector3(0.98f, 0.98f, 0.98f) });
+        ghost.Add(new Look { color = GhostColor, scale = new Vector3(0.98f, 0.98f, 0.98f) });
         ghost.SetActive(false);
         return ghost;
     }
@@ -166,7 +167,7 @@ public static class PuzzleScene
         cube.Add(new BoxVolume());
         cube.Add(new RigidBody { isKinematic = true, useGravity = false });
         var look = new SceneObject("Look", cube.transform);
-        look.Add(new Look { color = CubeColour, scale = new Vector3(0.98f, 0.98f, 0.98f) });
+        look.Add(new Look { color = CubeColor, scale = new Vector3(0.98f, 0.98f, 0.98f) });
         PuzzleClips.AddShake(cube.Add(new AnimationController()), "Look");
         return cube;
     }

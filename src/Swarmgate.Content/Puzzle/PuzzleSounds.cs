@@ -1,6 +1,6 @@
 using Swarmgate.Engine;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Puzzle;
 
 /// <summary>
 /// The puzzle's sounds, made once: a wooden knock for each roll, a low buzz for a refused one, a

@@ -1,7 +1,7 @@
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Puzzle;
 
 /// <summary>Plays the puzzle's sounds as its events happen, through the game control object's sound source and so at the player's volume.</summary>
 sealed class PuzzleVoice : Behaviour

@@ -3,7 +3,7 @@ using System.Security.Cryptography;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Replays;
 
 /// <summary>
 /// Which release and which build of the game's rules and content this is. The fingerprint is the

@@ -1,7 +1,8 @@
+using Swarmgate.Content.Table;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Replays;
 
 /// <summary>
 /// The game's scenes with one level planning its gates from another seed than its own: how the lab

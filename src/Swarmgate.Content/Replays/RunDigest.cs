@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using Swarmgate.Content.Runner;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Replays;
 
 /// <summary>
 /// A one-line account of where a run stands, for telling whether a replay ended where its recording

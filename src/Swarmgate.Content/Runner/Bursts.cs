@@ -26,7 +26,7 @@ public static class Bursts
             RunnerLooks.Add(root.transform, spark, Shape.Sphere, color, Vector3.Zero, new Vector3(0.12f));
             clip.Position(spark, true, (0f, Vector3.Zero), (0.6f, outward * 0.9f))
                 .Scale(spark, (0f, Vector3.One), (0.5f, Vector3.One * 1.3f), (0.9f, Vector3.Zero))
-                .Colour(spark, (0f, color), (0.9f, color.WithAlpha(0)));
+                .Color(spark, (0f, color), (0.9f, color.WithAlpha(0)));
         }
         var animation = root.Add(new AnimationController());
         animation.AddState("Burst", clip);

@@ -1,3 +1,4 @@
+using Swarmgate.Content.Screens;
 using Swarmgate.Engine;
 
 namespace Swarmgate.Content.Runner;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Swarmgate.Content.Screens;
 using Swarmgate.Content.Shop;
 using Swarmgate.Engine;
 using Swarmgate.Game;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Swarmgate.Content.Table;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 

@@ -1,7 +1,7 @@
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Screens;
 
 /// <summary>The first scene: starts the services, which stay for the whole session, and goes on to the level loader.</summary>
 /// <remarks>Loaded again, it finds the services kept from before and starts no second set.</remarks>

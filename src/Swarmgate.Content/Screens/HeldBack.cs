@@ -1,6 +1,6 @@
 using Swarmgate.Engine;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Screens;
 
 /// <summary>On a screen that <see cref="ScreenHoldBack"/> keeps see-through for a while: when it appeared, and whether it is fully up.</summary>
 public sealed class HeldBack : Behaviour

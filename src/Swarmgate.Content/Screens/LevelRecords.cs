@@ -2,7 +2,7 @@ using System.Globalization;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Screens;
 
 /// <summary>
 /// What the player has done on each level, kept in the stored settings: the best of its result and

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Swarmgate.Content.Puzzle;
+using Swarmgate.Content.Shop;
 using Swarmgate.Engine;
 using Swarmgate.Game;
-using Swarmgate.Content.Shop;
-using static Swarmgate.Content.ScreenKit;
+using static Swarmgate.Content.Screens.ScreenKit;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Screens;
 
 /// <summary>
 /// The screens of a runner level on their canvas: start, game, game over and finish, with the
@@ -186,14 +187,14 @@ public sealed class LevelScreens
         return (panel, resume, restart, settings, quit);
     }
 
-    static (Panel, Button, Label line) BuildEnd(SceneObject root, string title, string heading, string line, string action, Color colour)
+    static (Panel, Button, Label line) BuildEnd(SceneObject root, string title, string heading, string line, string action, Color color)
     {
         var panel = Panel(root, new Panel(), title);
         Shade(panel.sceneObject);
         var card = Card(panel.sceneObject, "Card", new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900, 1000), CardFill, 70f);
-        Text(card, "Heading", heading, 130f, colour, Top, new Vector2(0, -130), new Vector2(860, 160));
+        Text(card, "Heading", heading, 130f, color, Top, new Vector2(0, -130), new Vector2(860, 160));
         var text = Text(card, "Line", line, 56f, Ink, Top, new Vector2(0, -340), new Vector2(820, 140), bold: false);
-        var button = Button(card, action, action, colour, Bottom, new Vector2(0, 150), new Vector2(560, 190), 100f);
+        var button = Button(card, action, action, color, Bottom, new Vector2(0, 150), new Vector2(560, 190), 100f);
         return (panel, button, text);
     }
 

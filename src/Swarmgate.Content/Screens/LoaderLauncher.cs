@@ -1,7 +1,7 @@
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Screens;
 
 /// <summary>Goes on to the level loader, which resumes the stored level.</summary>
 public sealed class LoaderLauncher : Behaviour

@@ -1,7 +1,7 @@
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Screens;
 
 /// <summary>The scene that passes straight on to the stored level.</summary>
 public static class LoaderScene

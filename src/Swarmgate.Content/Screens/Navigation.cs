@@ -1,7 +1,8 @@
+using Swarmgate.Content.Puzzle;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Screens;
 
 /// <summary>
 /// The keys that move between screens, in every scene: Escape closes the dialog in front (the

@@ -1,7 +1,7 @@
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Screens;
 
 /// <summary>The pause menu over a level: while it is shown the world's clock stands still.</summary>
 public sealed class PauseMenu : Panel

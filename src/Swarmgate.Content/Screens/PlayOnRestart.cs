@@ -1,7 +1,7 @@
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Screens;
 
 /// <summary>Starts the run as the level comes up when a restart asked for it.</summary>
 public sealed class PlayOnRestart : Behaviour

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Swarmgate.Engine;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Screens;
 
 /// <summary>The player's stored choices besides the level: sound volume and name.</summary>
 public static class PlayerOptions

@@ -1,7 +1,7 @@
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Screens;
 
 static class ScreenHoldBack
 {
@@ -15,7 +15,7 @@ static class ScreenHoldBack
         float up = seconds + FadeSeconds;
         var clip = new AnimationClip("hold back", up);
         foreach (var (path, graphic) in Graphics(screen.transform, ""))
-            clip.Colour(path, (0f, graphic.color.WithAlpha(0)), (seconds, graphic.color.WithAlpha(0)), (up, graphic.color));
+            clip.Color(path, (0f, graphic.color.WithAlpha(0)), (seconds, graphic.color.WithAlpha(0)), (up, graphic.color));
         screen.Add(new AnimationController()).AddState("Hold back", clip);
         screen.Add(new HeldBack { seconds = up });
     }

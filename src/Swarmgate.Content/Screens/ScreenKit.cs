@@ -2,7 +2,7 @@ using System.Numerics;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Screens;
 
 /// <summary>The look of the screens and the pieces they are built from: panels, cards, text and buttons.</summary>
 static class ScreenKit
@@ -45,39 +45,39 @@ static class ScreenKit
     }
 
     /// <summary>A full-size shade over everything behind; it also keeps presses from reaching what lies under it.</summary>
-    public static void Shade(SceneObject parent, Color? colour = null)
+    public static void Shade(SceneObject parent, Color? color = null)
     {
         var shade = new SceneObject("Shade", parent.transform);
         shade.Add(new UIRect());
-        shade.Add(new Image { color = colour ?? DimFill });
+        shade.Add(new Image { color = color ?? DimFill });
     }
 
     /// <summary>A rounded backing card, so that text stays readable over the 3D scene.</summary>
-    public static SceneObject Card(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color colour, float rounded = 60f)
+    public static SceneObject Card(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, float rounded = 60f)
     {
         var card = Element(parent, name, anchor, position, size);
-        card.Add(new Image { color = colour, rounded = rounded, raycastTarget = false });
+        card.Add(new Image { color = color, rounded = rounded, raycastTarget = false });
         return card;
     }
 
-    public static Label Text(SceneObject parent, string name, string text, float size, Color colour, Vector2 anchor, Vector2 position, Vector2 box,
+    public static Label Text(SceneObject parent, string name, string text, float size, Color color, Vector2 anchor, Vector2 position, Vector2 box,
         TextAlign alignment = TextAlign.Center, bool bold = true)
     {
         var obj = Element(parent, name, anchor, position, box);
-        return obj.Add(new Label { text = text, fontSize = size, color = colour, alignment = alignment, bold = bold, wrap = true });
+        return obj.Add(new Label { text = text, fontSize = size, color = color, alignment = alignment, bold = bold, wrap = true });
     }
 
     /// <summary>A rounded button with a darker drop below it and its text on top.</summary>
-    public static Button Button(SceneObject parent, string name, string text, Color colour, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 80f)
+    public static Button Button(SceneObject parent, string name, string text, Color color, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 80f)
     {
         var obj = Element(parent, name, anchor, position, size);
         float rounded = MathF.Min(size.Y / 2f, 70f);
         var drop = new SceneObject("Drop", obj.transform);
         drop.Add(new UIRect().Stretch(bottom: -ShadowDrop, top: ShadowDrop));
-        drop.Add(new Image { color = Darker(colour), rounded = rounded, raycastTarget = false });
+        drop.Add(new Image { color = Darker(color), rounded = rounded, raycastTarget = false });
         var face = new SceneObject("Face", obj.transform);
         face.Add(new UIRect());
-        face.Add(new Image { color = colour, rounded = rounded });
+        face.Add(new Image { color = color, rounded = rounded });
         var label = new SceneObject("Label", obj.transform);
         label.Add(new UIRect());
         label.Add(new Label { text = text, fontSize = fontSize, color = Color.white, bold = true });

@@ -1,6 +1,6 @@
 using Swarmgate.Engine;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Screens;
 
 /// <summary>The screens' sounds, made once: a button's click, the cards coming up, each star and a new best.</summary>
 public static class ScreenSounds

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Swarmgate.Content.Replays;
 using Swarmgate.Engine;
 using Swarmgate.Game;
-using static Swarmgate.Content.ScreenKit;
+using static Swarmgate.Content.Screens.ScreenKit;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Screens;
 
 /// <summary>
 /// The settings dialog over the start screen: sound volume, a jump to any level and the player's name,
@@ -17,7 +18,7 @@ public sealed class SettingsDialog
     static readonly Vector2 Bottom = new(0.5f, 0f);
     static readonly Vector2 RowSize = new(800, 80);
     static readonly Vector2 WidgetSize = new(800, 100);
-    static readonly ColorGradient VolumeColours = new([
+    static readonly ColorGradient VolumeColors = new([
         (0f, Color.FromBytes(120, 150, 255)),
         (0.5f, Color.FromBytes(255, 200, 60)),
         (1f, Color.FromBytes(255, 96, 64)),
@@ -67,7 +68,7 @@ public sealed class SettingsDialog
         float stored = PlayerOptions.Volume(world);
         var slider = obj.Add(new Slider { maxValue = 100f, wholeNumbers = true, fillRect = fillRect, value = MathF.Round(stored * 100f) });
         var helper = obj.Add(new SliderHelper { panel = muted, text = value.sceneObject.Add(new TextHelper()), round = 1f, active = true });
-        obj.Add(new SliderColor { gradient = VolumeColours });
+        obj.Add(new SliderColor { gradient = VolumeColors });
         helper.SetActive(slider.value == 0f);
         slider.onValueChanged = v =>
         {

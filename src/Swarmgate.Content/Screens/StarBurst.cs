@@ -1,7 +1,7 @@
 using System.Numerics;
 using Swarmgate.Engine;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Screens;
 
 /// <summary>The sparks that fly out of a star of the finish card as it lights, built with the card and flown by <see cref="Play"/>.</summary>
 public sealed class StarBurst : Behaviour

@@ -1,6 +1,6 @@
 using Swarmgate.Engine;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Screens;
 
 /// <summary>The start screen's account of a level: the most stars a run of it earned, its best, and what a run must reach.</summary>
 public sealed class StartRecord(Label[] stars, Label best, Label goal)

@@ -42,7 +42,7 @@ public sealed class MemberLook(string key, string name, Color? tint, int price)
     public bool IsOwned(StoredSettings settings) => price == 0 || settings.GetString("look." + key) == "owned";
 
     /// <summary><paramref name="colour"/> taken towards the tint.</summary>
-    public Color Dye(Color colour) => tint is Color t ? Color.Lerp(colour, t with { a = colour.a }, TintShare) : colour;
+    public Color Dye(Color color) => tint is Color t ? Color.Lerp(color, t with { a = color.a }, TintShare) : color;
 
     /// <summary>
     /// <paramref name="member"/> in this look: the same tree with every look on it dyed. Members as

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Swarmgate.Content.Screens;
 using Swarmgate.Engine;
 using Swarmgate.Game;
-using static Swarmgate.Content.ScreenKit;
+using static Swarmgate.Content.Screens.ScreenKit;
 
 namespace Swarmgate.Content.Shop;
 
@@ -95,9 +96,9 @@ public sealed class ShopDialog
     }
 
     /// <summary>A button that cannot be pressed shows it in the faint colour of text that is not for now.</summary>
-    static void Enable(Button button, Color colour, bool on)
+    static void Enable(Button button, Color color, bool on)
     {
         button.interactable = on;
-        button.sceneObject.transform.Find("Face")!.sceneObject.GetBehaviour<Image>()!.color = on ? colour : Faint;
+        button.sceneObject.transform.Find("Face")!.sceneObject.GetBehaviour<Image>()!.color = on ? color : Faint;
     }
 }

@@ -22,8 +22,8 @@ public static class LostSwimmer
         var clip = new AnimationClip("sink", Seconds)
             .Position("body", true, (0f, Vector3.Zero), (0.35f, new Vector3(0, 0.25f, -0.2f)), (Seconds, new Vector3(0, -0.5f, -0.6f)))
             .Euler("body", (0f, Vector3.Zero), (Seconds, new Vector3(70, 0, 160)))
-            .Colour("body/head", (0f, Grey), (Seconds, Grey.WithAlpha(0)))
-            .Colour("body/tail", (0f, Grey), (Seconds, Grey.WithAlpha(0)));
+            .Color("body/head", (0f, Grey), (Seconds, Grey.WithAlpha(0)))
+            .Color("body/tail", (0f, Grey), (Seconds, Grey.WithAlpha(0)));
         root.Add(new AnimationController()).AddState("Sink", clip);
         root.Add(new GoneAfter { seconds = Seconds });
         return root;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Swarmgate.Content.Axe;
 using Swarmgate.Content.Runner;
+using Swarmgate.Content.Shared;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
@@ -122,11 +122,11 @@ public static class RacePool
         }
     }
 
-    static void Sign(Transform pool, Vector3 position, string text, Color colour, float size)
+    static void Sign(Transform pool, Vector3 position, string text, Color color, float size)
     {
         var sign = new SceneObject("sign", pool);
         sign.transform.localPosition = position;
-        sign.Add(new Label { text = text, fontSize = size, bold = true, color = colour });
+        sign.Add(new Label { text = text, fontSize = size, bold = true, color = color });
         sign.Add(new DistanceLabel { fontSize = size, fadeFrom = 40, fadeTo = 55 });
     }
 

@@ -42,7 +42,7 @@ public sealed class RestSplash : Behaviour
         RunnerLooks.Add(root.transform, "drop", Shape.Sphere, Color.white, Vector3.Zero, new Vector3(0.12f));
         var clip = new AnimationClip("ripple", 1f)
             .Scale("ring", (0f, Vector3.One), (0.8f, new Vector3(5.5f, 1f, 5.5f)))
-            .Colour("ring", (0f, ring.color), (0.8f, ring.color.WithAlpha(0)))
+            .Color("ring", (0f, ring.color), (0.8f, ring.color.WithAlpha(0)))
             .Position("drop", (0f, Vector3.Zero), (0.25f, new Vector3(0, 0.35f, 0)), (0.5f, Vector3.Zero))
             .Scale("drop", (0f, Vector3.One), (0.5f, Vector3.Zero));
         root.Add(new AnimationController()).AddState("Ripple", clip);

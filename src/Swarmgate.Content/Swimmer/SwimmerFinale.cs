@@ -1,3 +1,5 @@
+using Swarmgate.Content.Table;
+
 namespace Swarmgate.Content.Swimmer;
 
 /// <summary>

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Swarmgate.Content.Screens;
 using Swarmgate.Engine;
 using Swarmgate.Game;
-using static Swarmgate.Content.ScreenKit;
+using static Swarmgate.Content.Screens.ScreenKit;
 
 namespace Swarmgate.Content.Swimmer;
 
@@ -17,7 +18,7 @@ public sealed class SwimmerHud
     static readonly Vector2 Bottom = new(0.5f, 0f);
     static readonly Vector2 Middle = new(0.5f, 0.5f);
 
-    static readonly ColorGradient PowerColours = new([
+    static readonly ColorGradient PowerColors = new([
         (0f, Color.FromBytes(120, 150, 255)),
         (0.55f, Color.FromBytes(255, 210, 60)),
         (1f, Color.FromBytes(60, 210, 110)),
@@ -66,7 +67,7 @@ public sealed class SwimmerHud
         var fillRect = fill.Add(new UIRect());
         fill.Add(new Image { rounded = 38f, raycastTarget = false });
         var slider = obj.Add(new Slider { interactable = false, fillRect = fillRect });
-        obj.Add(new SliderColor { gradient = PowerColours });
+        obj.Add(new SliderColor { gradient = PowerColors });
         var mark = new SceneObject("Launch Mark", area.transform);
         var markRect = mark.Add(new UIRect().Span(new Vector2(0, 0), new Vector2(0, 1), new Vector2(-7, -22), new Vector2(7, 22)));
         mark.Add(new Image { color = Color.white, rounded = 7f, raycastTarget = false });

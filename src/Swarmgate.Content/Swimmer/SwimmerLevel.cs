@@ -1,5 +1,7 @@
 using System.Numerics;
 using Swarmgate.Content.Runner;
+using Swarmgate.Content.Screens;
+using Swarmgate.Content.Table;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Swarmgate.Content.Runner;
+using Swarmgate.Content.Shared;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
@@ -41,7 +42,7 @@ public static class WaterTrack
             float x = halfWidth * 0.4f * MathF.Sin(i * 1.7f);
             RunnerLooks.Add(bands.transform, "wave", Shape.Cube, Wave.WithAlpha(0.8f), new Vector3(x, Surface + 0.002f, z), new Vector3(width, 0.004f, 0.12f));
         }
-        channel.sceneObject.Add(new Transformer { anchor = bands.transform, doPosition = true, position = new Vector3(0.25f, 0, 0.35f), curve = Axe.AxeDecor.PingPong(), speed = 0.35f });
+        channel.sceneObject.Add(new Transformer { anchor = bands.transform, doPosition = true, position = new Vector3(0.25f, 0, 0.35f), curve = SceneryKit.PingPong(), speed = 0.35f });
     }
 
     static void Floats(Transform channel, float x, float from, float to)

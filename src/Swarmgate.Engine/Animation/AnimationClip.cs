@@ -46,8 +46,8 @@ public sealed class AnimationClip
     public AnimationClip Active(string path, params (float time, bool value)[] keys) => With(new ActiveTrack(path, keys));
 
     /// <summary>The colour of the first coloured behaviour (a look, an image, a label) on the object.</summary>
-    public AnimationClip Colour(string path, params (float time, Color value)[] keys) => Colour(path, false, keys);
-    public AnimationClip Colour(string path, bool ease, params (float time, Color value)[] keys) => With(new ColourTrack(path, ease, keys));
+    public AnimationClip Color(string path, params (float time, Color value)[] keys) => Color(path, false, keys);
+    public AnimationClip Color(string path, bool ease, params (float time, Color value)[] keys) => With(new ColorTrack(path, ease, keys));
 
     /// <summary>Calls the public parameterless method <paramref name="method"/> when playback passes <paramref name="time"/>.</summary>
     public AnimationClip Event(float time, string method, string path = "")

@@ -34,7 +34,7 @@ internal sealed class ActiveTrack(string path, (float, bool)[] keys) : KeyedTrac
     protected override bool Blend(bool a, bool b, float f) => a;
 }
 
-internal sealed class ColourTrack(string path, bool ease, (float, Color)[] keys) : KeyedTrack<Color>(path, ease, keys)
+internal sealed class ColorTrack(string path, bool ease, (float, Color)[] keys) : KeyedTrack<Color>(path, ease, keys)
 {
     public override bool needsColored => true;
 

@@ -5,7 +5,7 @@ public sealed class SocialSdk
 {
     Action? pendingCallback;
 
-    public bool IsInitialized { get; private set; }
+    public bool isInitialized { get; private set; }
     public int initCalls { get; private set; }
     public int activations { get; private set; }
 
@@ -18,14 +18,14 @@ public sealed class SocialSdk
 
     public void ActivateApp()
     {
-        if (IsInitialized) activations++;
+        if (isInitialized) activations++;
     }
 
     internal void Update()
     {
         if (pendingCallback is not Action callback) return;
         pendingCallback = null;
-        IsInitialized = true;
+        isInitialized = true;
         callback();
     }
 }

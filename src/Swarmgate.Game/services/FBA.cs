@@ -13,11 +13,11 @@ public class FBA : Behaviour
 
     public void FBInitCallback()
     {
-        if (world.services.social.IsInitialized) world.services.social.ActivateApp();
+        if (world.services.social.isInitialized) world.services.social.ActivateApp();
     }
 
     public override void OnAppPause(bool paused)
     {
-        if (!paused && world.services.social.IsInitialized) world.services.social.ActivateApp();
+        if (!paused && world.services.social.isInitialized) world.services.social.ActivateApp();
     }
 }

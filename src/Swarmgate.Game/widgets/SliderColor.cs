@@ -16,13 +16,13 @@ public class SliderColor : Behaviour
         image = slider.fillImage ?? slider.fillRect!.GetBehaviour<Image>()!;
     }
 
-    public override void OnPhysicsStep() => Colour();
+    public override void OnPhysicsStep() => Paint();
 
     // A paused game takes no physics steps, yet the settings dialog over the pause menu still moves the slider.
     public override void OnFrame()
     {
-        if (world.clock.timeScale == 0f) Colour();
+        if (world.clock.timeScale == 0f) Paint();
     }
 
-    void Colour() => image.color = gradient.Evaluate(slider.value.Map(slider.minValue, slider.maxValue, 0f, 1f));
+    void Paint() => image.color = gradient.Evaluate(slider.value.Map(slider.minValue, slider.maxValue, 0f, 1f));
 }

@@ -1,4 +1,4 @@
-using Swarmgate.Content;
+using Swarmgate.Content.Screens;
 
 namespace Swarmgate.Headless;
 

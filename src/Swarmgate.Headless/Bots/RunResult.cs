@@ -1,4 +1,4 @@
-using Swarmgate.Content;
+using Swarmgate.Content.Runner;
 
 namespace Swarmgate.Headless;
 

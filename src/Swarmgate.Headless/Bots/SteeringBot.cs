@@ -1,4 +1,4 @@
-using Swarmgate.Content;
+using Swarmgate.Content.Runner;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 

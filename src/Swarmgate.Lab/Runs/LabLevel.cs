@@ -1,4 +1,5 @@
-using Swarmgate.Content;
+using Swarmgate.Content.Replays;
+using Swarmgate.Content.Table;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 

@@ -175,14 +175,14 @@ public class AnimationControllerTests
     }
 
     [Fact]
-    public void Tracks_drive_position_rotation_scale_active_flag_and_colour_by_path()
+    public void Tracks_drive_position_rotation_scale_active_flag_and_color_by_path()
     {
         var quarter = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
         var f = new Fixture(c => c.AddState("Show", new AnimationClip("show", 1f)
             .Position("body", (0f, Vector3.Zero), (1f, new Vector3(2, 0, 0)))
             .Rotation("body/arm", (0f, Quaternion.Identity), (1f, quarter))
             .Scale("body/arm", ease: true, (0f, Vector3.One), (1f, new Vector3(3, 3, 3)))
-            .Colour("body/arm", (0f, Color.black), (1f, Color.white))
+            .Color("body/arm", (0f, Color.black), (1f, Color.white))
             .Active("body/arm", (0f, true), (0.5f, false), (0.75f, true))
             .Position("body/missing", (0f, Vector3.One))));
         var body = f.arm.transform.parent!;
@@ -254,7 +254,7 @@ public class AnimationControllerTests
         var f = new Fixture(c => c
             .AddState("Loop", new AnimationClip("loop", 0.2f)
                 .Position("body/arm", (0f, Vector3.Zero), (0.2f, Vector3.One))
-                .Colour("body/arm", (0f, Color.black), (0.2f, Color.white))
+                .Color("body/arm", (0f, Color.black), (0.2f, Color.white))
                 .Event(0.1f, "Hit"), loop: true)
             .AddState("Other", new AnimationClip("other", 1f))
             .AddTransition("Loop", "Other", conditions: ("Go", true)));

@@ -20,7 +20,7 @@ public class ColorGradientTests
     };
 
     [Theory, MemberData(nameof(Cases))]
-    public void Blends_colour_and_alpha_keys_separately_and_clamps(float t, Color expected)
+    public void Blends_color_and_alpha_keys_separately_and_clamps(float t, Color expected)
     {
         var c = redToBlue.Evaluate(t);
         Assert.Equal(expected.r, c.r, 5);

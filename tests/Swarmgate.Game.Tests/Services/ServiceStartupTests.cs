@@ -34,7 +34,7 @@ public class ServiceStartupTests
         Assert.Equal(0, social.activations);
 
         world.Step(0.02f);
-        Assert.True(social.IsInitialized);
+        Assert.True(social.isInitialized);
         Assert.Equal(1, social.activations);
         Assert.True(world.services.analytics.isInitialized);
 

@@ -162,7 +162,7 @@ public class WidgetHelperTests
     [InlineData(0f, 10f, 5f, 0.5f)]
     [InlineData(-4f, 4f, 2f, 0.75f)]
     [InlineData(10f, 20f, 10f, 0f)]
-    public void SliderColor_colours_the_fill_by_the_slider_position_each_physics_step(float min, float max, float value, float t)
+    public void SliderColor_colors_the_fill_by_the_slider_position_each_physics_step(float min, float max, float value, float t)
     {
         var gradient = new ColorGradient([(0f, Color.red), (1f, Color.blue)], [(0f, 0.2f), (1f, 1f)]);
         var obj = Widget("Slider");

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Swarmgate.Content;
 using Swarmgate.Content.Axe;
+using Swarmgate.Content.Shared;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Swarmgate.Content;
 using Swarmgate.Content.Crowd;
 using Swarmgate.Content.Runner;
+using Swarmgate.Content.Screens;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 using Swarmgate.Headless;

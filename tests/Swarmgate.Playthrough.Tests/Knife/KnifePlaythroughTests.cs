@@ -1,5 +1,5 @@
-using Swarmgate.Content;
 using Swarmgate.Content.Knife;
+using Swarmgate.Content.Screens;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 using Swarmgate.Headless;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Swarmgate.Content;
+using Swarmgate.Content.Puzzle;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 using Swarmgate.Headless;

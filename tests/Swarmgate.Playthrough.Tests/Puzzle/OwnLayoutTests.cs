@@ -1,4 +1,4 @@
-using Swarmgate.Content;
+using Swarmgate.Content.Puzzle;
 using Swarmgate.Game;
 
 namespace Swarmgate.Playthrough.Tests.Puzzle;

@@ -1,4 +1,5 @@
 using Swarmgate.Content;
+using Swarmgate.Content.Puzzle;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 using Swarmgate.Headless;

@@ -1,4 +1,3 @@
-using Swarmgate.Content;
 using Swarmgate.Content.Runner;
 using Swarmgate.Engine;
 using Swarmgate.Game;
@@ -59,7 +58,7 @@ public sealed class GateFeedbackTests
     [InlineData("L2")]
     [InlineData("L3")]
     [InlineData("L4")]
-    public void Every_variant_shows_its_count_in_a_bubble_that_pops_in_the_colour_of_each_change(string level)
+    public void Every_variant_shows_its_count_in_a_bubble_that_pops_in_the_color_of_each_change(string level)
     {
         using var driver = new GameDriver(level, 1);
         var pop = driver.world.Find<CountPop>()!;

@@ -1,4 +1,5 @@
-using Swarmgate.Content;
+using Swarmgate.Content.Puzzle;
+using Swarmgate.Content.Screens;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 using Swarmgate.Headless;
@@ -45,7 +46,7 @@ public sealed class LevelFlowPlaythroughTests : IDisposable
         Assert.Equal(LevelScreens.StartTitle, Manager.currentPanelTitle);
         Assert.Equal("1", At<Label>("Start/LevelCard/LevelNumber").text);
         Assert.True(world.services.analytics.isInitialized);
-        Assert.True(world.services.social.IsInitialized);
+        Assert.True(world.services.social.isInitialized);
         Assert.NotNull(world.Find<FBA>());
         Assert.Equal(60, world.targetFrameRate);
     }

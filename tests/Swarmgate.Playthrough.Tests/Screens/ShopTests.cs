@@ -1,4 +1,3 @@
-using Swarmgate.Content;
 using Swarmgate.Content.Shop;
 using Swarmgate.Engine;
 using Swarmgate.Game;
@@ -109,10 +108,10 @@ public sealed class ShopTests : IDisposable
 
         Assert.NotSame(plain, dressed);
         Assert.Same(dressed, MemberLook.Worn(settings).Dress(plain));
-        var colours = Colours(plain);
-        var dyed = Colours(dressed);
-        Assert.Equal(colours.Count, dyed.Count);
-        Assert.All(colours.Zip(dyed), p => Assert.Equal(Color.Lerp(p.First, MemberLook.All[1].tint!.Value with { a = p.First.a }, 0.55f), p.Second));
+        var colors = Colors(plain);
+        var dyed = Colors(dressed);
+        Assert.Equal(colors.Count, dyed.Count);
+        Assert.All(colors.Zip(dyed), p => Assert.Equal(Color.Lerp(p.First, MemberLook.All[1].tint!.Value with { a = p.First.a }, 0.55f), p.Second));
         Assert.Same(dressed.Build().GetBehaviour<Look>()!.parts, dressed.Build().GetBehaviour<Look>()!.parts);
     }
 
@@ -132,7 +131,7 @@ public sealed class ShopTests : IDisposable
 
     string Rules() => string.Join(" ", driver.world.FindAll<Gate>().Select(g => g.text.text));
 
-    static List<Color> Colours(Template<Arrow> member)
+    static List<Color> Colors(Template<Arrow> member)
     {
         var look = member.Build().GetBehaviour<Look>()!;
         return look.parts is LookParts parts ? parts.Items.ToArray().Select(p => p.color).ToList() : [look.color];

@@ -1,5 +1,6 @@
-using Swarmgate.Content;
+using Swarmgate.Content.Screens;
 using Swarmgate.Content.Swimmer;
+using Swarmgate.Content.Table;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 using Swarmgate.Headless;

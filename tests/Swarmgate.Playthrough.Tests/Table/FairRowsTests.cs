@@ -1,5 +1,5 @@
-using Swarmgate.Content;
 using Swarmgate.Content.Runner;
+using Swarmgate.Content.Table;
 using Swarmgate.Game;
 using Swarmgate.Headless;
 

@@ -1,4 +1,5 @@
-using Swarmgate.Content;
+using Swarmgate.Content.Screens;
+using Swarmgate.Content.Table;
 using Swarmgate.Game;
 using Swarmgate.Headless;
 

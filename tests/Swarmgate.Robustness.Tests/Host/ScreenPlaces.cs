@@ -1,4 +1,3 @@
-using Swarmgate.Content;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 using Swarmgate.Headless;

@@ -1,8 +1,7 @@
-using Swarmgate.Content.Runner;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Runner;
 
 /// <summary>
 /// Pops a count label whenever the swarm's count moves: the label swells and takes the colour of

@@ -1,4 +1,4 @@
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Table;
 
 /// <summary>The finale a level row lays out for its variant: where its targets stand, how far its marks reach.</summary>
 public abstract record LevelFinale

@@ -1,7 +1,7 @@
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content.Axe;
+namespace Swarmgate.Content.Shared;
 
 /// <summary>Rewrites a target's health label as the hits land, so that it shows the hits still needed.</summary>
 public sealed class LiveHealth : Behaviour

@@ -1,6 +1,6 @@
 using Swarmgate.Game;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Table;
 
 /// <summary>
 /// The levels after the hand-made ones, each made from its number alone, so that a number always

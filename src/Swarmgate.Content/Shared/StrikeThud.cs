@@ -1,7 +1,7 @@
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content.Axe;
+namespace Swarmgate.Content.Shared;
 
 /// <summary>
 /// Thuds when its member turns out to be a copy left stuck in a target: a target strips the swarm
@@ -9,7 +9,7 @@ namespace Swarmgate.Content.Axe;
 /// </summary>
 public sealed class StrikeThud : Behaviour
 {
-    public SoundClip clip = AxeSounds.Thud;
+    public SoundClip clip = null!;
 
     public override void OnActivate()
     {

@@ -1,9 +1,9 @@
 using Swarmgate.Content.Axe;
-using Swarmgate.Content.Knife;
 using Swarmgate.Content.Crowd;
+using Swarmgate.Content.Knife;
 using Swarmgate.Content.Swimmer;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Table;
 
 /// <summary>The variants and how their levels are built, one entry each.</summary>
 public static class VariantRegistry

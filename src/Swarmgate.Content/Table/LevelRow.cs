@@ -1,6 +1,6 @@
 using Swarmgate.Game;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Table;
 
 /// <summary>
 /// One row of the level table: the variant the level plays, the length of its track, the rules its

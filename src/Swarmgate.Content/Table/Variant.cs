@@ -1,4 +1,4 @@
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Table;
 
 /// <summary>The player variant a runner level plays.</summary>
 public enum Variant

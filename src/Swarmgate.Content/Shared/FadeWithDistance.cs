@@ -1,7 +1,7 @@
 using System.Numerics;
 using Swarmgate.Engine;
 
-namespace Swarmgate.Content.Axe;
+namespace Swarmgate.Content.Shared;
 
 /// <summary>
 /// Fades a world label in as the camera comes near, so that labels far down the track do not pile

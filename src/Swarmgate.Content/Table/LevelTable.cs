@@ -1,11 +1,12 @@
 using Swarmgate.Content.Axe;
-using Swarmgate.Content.Knife;
 using Swarmgate.Content.Crowd;
+using Swarmgate.Content.Knife;
+using Swarmgate.Content.Shared;
 using Swarmgate.Content.Swimmer;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Table;
 
 /// <summary>The runner levels made by hand, in the order they are played; the levels after them are made by <see cref="LevelMaker"/>.</summary>
 public static class LevelTable

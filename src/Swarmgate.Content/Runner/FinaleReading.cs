@@ -1,7 +1,6 @@
-using Swarmgate.Content.Runner;
 using Swarmgate.Engine;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Runner;
 
 /// <summary>
 /// What a level's finale came to, in its variant's own measure (targets felled, score, metres swum,

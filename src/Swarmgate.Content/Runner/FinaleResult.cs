@@ -1,4 +1,4 @@
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Runner;
 
 /// <summary>What a level's finale came to, in its variant's own measure: "targets felled" 7 of 12, say.</summary>
 public sealed record FinaleResult(string measure, double value, double? outOf = null)

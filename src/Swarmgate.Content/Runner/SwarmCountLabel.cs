@@ -1,9 +1,8 @@
 using System.Numerics;
-using Swarmgate.Content.Runner;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Runner;
 
 /// <summary>
 /// The swarm count in a bubble just above the swarm: it rides on top of the rings as they grow,

@@ -3,16 +3,13 @@ using Swarmgate.Content.Runner;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content.Axe;
-
-/// <summary>The season of a level's scenery: what the trees, rocks and flags look like.</summary>
-public sealed record Scenery(Color leaves, Color leavesDark, Color ground, Color flag, Color bird);
+namespace Swarmgate.Content.Shared;
 
 /// <summary>
 /// Scenery beside the track and over the arena: trees and rocks of random kinds at random offsets,
 /// banners that sway, gulls that circle, all gone once the camera has passed them.
 /// </summary>
-public static class AxeDecor
+public static class SceneryKit
 {
     static readonly Color Trunk = Color.FromBytes(132, 88, 56);
     static readonly Color Stone = Color.FromBytes(176, 178, 188);

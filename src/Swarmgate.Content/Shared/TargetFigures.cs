@@ -3,10 +3,7 @@ using Swarmgate.Content.Runner;
 using Swarmgate.Engine;
 using Swarmgate.Game;
 
-namespace Swarmgate.Content.Axe;
-
-/// <summary>The colours of one level's raiders.</summary>
-public sealed record RaiderColors(Color tunic, Color shield, Color trousers);
+namespace Swarmgate.Content.Shared;
 
 /// <summary>
 /// Raider targets built from primitives: a figure that idles one of three ways, walks, and goes limp

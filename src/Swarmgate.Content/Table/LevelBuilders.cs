@@ -1,6 +1,6 @@
 using Swarmgate.Engine;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Table;
 
 /// <summary>The scene builder of each level, from the entry of the variant the level table gives it.</summary>
 public static class LevelBuilders

@@ -1,6 +1,6 @@
 using Swarmgate.Engine;
 
-namespace Swarmgate.Content;
+namespace Swarmgate.Content.Table;
 
 /// <summary>A variant's way to its levels: the builder of its level scene, and the kind of finale its rows lay out.</summary>
 public sealed class VariantEntry
