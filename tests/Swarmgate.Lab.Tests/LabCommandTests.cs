@@ -25,7 +25,7 @@ public sealed class LabCommandTests : IDisposable
         var l1 = Assert.Single(report.levels, l => l.level == "L1");
         Assert.Equal(4, l1.runs.Count);
         Assert.All(l1.runs, r => Assert.Null(r.error));
-        Assert.Equal("targets felled", l1.bots[0].finaleMeasure);
+        Assert.Equal("score", l1.bots[0].finaleMeasure);
         var png = File.ReadAllBytes(Path.Combine(folder, "L1.png"));
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], png[..4]);
     }

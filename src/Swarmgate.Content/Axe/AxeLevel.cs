@@ -48,7 +48,7 @@ public static class AxeLevel
         axe.sceneObject.Add(new ThrowOrder { player = axe });
         axe.sceneObject.Add(new FollowUpVolley { player = axe, targets = arena.targets });
         axe.target = arena.cameraTarget;
-        Report(level.results, wall, arena);
+        Report(level.results, axe, wall, arena);
         Scenery(world, row.colors.scenery, kit.floorHalfWidth, stopZ);
         level.Sky(row.colors);
         SwarmCountLabel.Build(axe);
@@ -57,12 +57,18 @@ public static class AxeLevel
         return level;
     }
 
-    /// <summary>The axes' goal before the throw, the targets felled after it, and how far short they came when none are left.</summary>
-    static void Report(RunResults results, int wall, FinaleGround.Arena arena)
+    /// <summary>
+    /// The axes' goal before the throw; after it, the score: every target felled, and once every one
+    /// is down every axe left, so that a bigger swarm keeps being paid for. The stars count the axes
+    /// left against the shield wall's hits: one for felling every target, two with half the wall's
+    /// axes to spare, three with a whole wall's. And how far short the axes came when none are left.
+    /// </summary>
+    static void Report(RunResults results, PlayerAxe axe, int wall, FinaleGround.Arena arena)
     {
         results.members = "axes";
         results.Goal($"Fell all {arena.targets.Count} targets: the shield wall takes {wall} axes");
-        results.Measure("Targets felled", () => Felled(arena.targets), arena.targets.Count);
+        results.Measure("Score", () => Score(axe, arena.targets));
+        results.Stars(() => AllDown(arena.targets) ? axe.currentArrowsCount : 0, wall);
         results.finaleLoss = atLine => atLine <= wall
             ? $"The shield wall took every axe: it takes {wall}"
             : Short(arena.targets);
@@ -80,6 +86,14 @@ public static class AxeLevel
         }
         return $"{hits} {(hits == 1 ? "axe" : "axes")} short: {standing} {(standing == 1 ? "target" : "targets")} still standing";
     }
+
+    /// <summary>Points for each target felled, and for each axe left once every target is down.</summary>
+    public const int TargetPoints = 100, AxePoints = 5;
+
+    static int Score(PlayerAxe axe, IReadOnlyList<Enemy> targets) =>
+        Felled(targets) * TargetPoints + (AllDown(targets) ? axe.currentArrowsCount * AxePoints : 0);
+
+    static bool AllDown(IReadOnlyList<Enemy> targets) => Felled(targets) == targets.Count;
 
     static int Felled(IReadOnlyList<Enemy> targets)
     {

@@ -5,17 +5,19 @@ namespace Swarmgate.Content.Runner;
 
 /// <summary>
 /// Plays the result cards as they come up (once a held-back card has faded in): the game-over card's
-/// fall; the finish card's fanfare, then its stars lighting one after another, each with a pop, a
-/// burst and a chime a third above the last, and a new best's flourish after them.
+/// fall; the finish card's fanfare, once the run's result has stopped moving, then its stars lighting
+/// one after another, each with a pop, a burst and a chime a third above the last, and a new best's
+/// flourish after them.
 /// </summary>
 public sealed class CardShow : Behaviour
 {
-    const float StarGap = 0.4f, PopSeconds = 0.3f, PopGrowth = 0.6f;
+    const float StarGap = 0.4f, PopSeconds = 0.3f, PopGrowth = 0.6f, SettleSeconds = 0.5f;
 
     public RunResults results = null!;
     public LevelScreens screens = null!;
 
-    float upAt = float.NaN, bestPoppedAt = float.NegativeInfinity;
+    float upAt = float.NaN, bestPoppedAt = float.NegativeInfinity, stillSince = float.NaN;
+    int lastValue;
     float[] litAt = [];
     int lit;
     bool fell, cheered;
@@ -46,6 +48,7 @@ public sealed class CardShow : Behaviour
         float now = world.clock.time;
         if (float.IsNaN(upAt))
         {
+            if (!Settled(now)) return;
             upAt = now;
             world.sound.Play(ScreenSounds.Won, 1f);
         }
@@ -73,6 +76,14 @@ public sealed class CardShow : Behaviour
         star.color = on ? ScreenKit.StarFill : ScreenKit.Faint.WithAlpha(0.5f);
         star.fontSize = on ? starSize * (1 + PopGrowth * Pop(now - litAt[i])) : starSize;
         if (on) star.GetBehaviour<StarBurst>()?.Play(now - litAt[i]);
+    }
+
+    /// <summary>Whether the run's result has stood still for a moment: a finale may still be paying out as its card comes up.</summary>
+    bool Settled(float now)
+    {
+        int value = results.measured?.value ?? 0;
+        if (value != lastValue || float.IsNaN(stillSince)) (lastValue, stillSince) = (value, now);
+        return now - stillSince >= SettleSeconds;
     }
 
     static float Pop(float since) => since >= 0 && since < PopSeconds ? MathF.Sin(MathF.PI * since / PopSeconds) : 0;

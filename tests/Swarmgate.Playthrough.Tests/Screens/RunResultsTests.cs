@@ -19,30 +19,34 @@ public sealed class RunResultsTests : IDisposable
     static int Felled(World world) => world.FindAll<Enemy>().Count(e => !e.isAlive);
 
     [Fact]
-    public void A_won_run_shows_its_count_and_targets_and_keeps_its_best_across_a_restart_without_lowering_it()
+    public void A_won_run_shows_its_count_and_score_and_keeps_its_best_across_a_restart_without_lowering_it()
     {
-        int atLine, felled, earned;
+        int atLine, score, earned;
         var sound = new RecordingSoundBackend();
         using (var first = new GameDriver("L1", 1, dataDirectory: dataFolder, sound: sound))
         {
+            first.Step();
+            int wall = first.world.FindAll<Enemy>().Single(e => e.name == "shield wall").health;
             var run = new SteeringBot(GateChoices.Best).Play(first);
             first.Run(3);
             Assert.True(run.won);
             atLine = run.countAtFinish;
-            felled = Felled(first.world);
+            int felled = Felled(first.world), total = first.world.FindAll<Enemy>().Count, left = first.game!.player.currentArrowsCount;
+            Assert.Equal(total, felled);
+            // Every target felled scores 100, and then every axe left 5.
+            score = felled * 100 + left * 5;
             var card = Screens(first);
             Assert.Equal($"{atLine} axes at the line", card.finishCount.text);
-            Assert.Equal($"Targets felled: {felled} of {first.world.FindAll<Enemy>().Count}", card.finishResult.text);
+            Assert.Equal($"Score: {score}", card.finishResult.text);
             Assert.Equal("New best!", card.finishBest.text);
             // A card left up keeps its texts as they are instead of writing them again every frame.
             string shownCount = card.finishCount.text, shownResult = card.finishResult.text;
             first.Step(3);
             Assert.Same(shownCount, card.finishCount.text);
             Assert.Same(shownResult, card.finishResult.text);
-            // A finished run lights one star, half the targets two, all of them three; unlit ones are faint.
+            // Every target felled lights one star, with half a shield wall's axes to spare two, with a whole one's three; unlit ones are faint.
             int lit = card.finishStars.Count(star => star.color.a == 1);
-            int total = first.world.FindAll<Enemy>().Count;
-            earned = felled == total ? 3 : 2 * felled >= total ? 2 : 1;
+            earned = left >= wall ? 3 : 2 * left >= wall ? 2 : 1;
             Assert.Equal(earned, lit);
             Assert.Equal(earned, LevelRecords.Stars(first.world, 1));
             // Play clicked; the card came up with its fanfare, each star with its chime, and the new best after them.
@@ -55,18 +59,18 @@ public sealed class RunResultsTests : IDisposable
             // The start screen and the level jump of the settings show the level's stars and best.
             var start = Screens(again).startRecord;
             Assert.Equal(earned, start.stars.Count(star => star.color.a == 1));
-            Assert.Equal($"Best: {felled}", start.best.text);
+            Assert.Equal($"Best: {score}", start.best.text);
             Assert.Equal(Screens(again).goal.text, start.goal.text);
-            Assert.Equal($"Level 1  {new string('★', earned)} · best {felled}", Screens(again).settings.level.dropdown.options[0]);
+            Assert.Equal($"Level 1  {new string('★', earned)} · best {score}", Screens(again).settings.level.dropdown.options[0]);
             Assert.Equal("Level 2", Screens(again).settings.level.dropdown.options[1]);
-            Assert.Equal(felled, LevelRecords.Best(again.world, 1));
-            again.world.settings.SetString(LevelRecords.BestKey(1), (felled + 5).ToString());
+            Assert.Equal(score, LevelRecords.Best(again.world, 1));
+            again.world.settings.SetString(LevelRecords.BestKey(1), (score + 5).ToString());
             Assert.True(new SteeringBot(GateChoices.Best).Play(again).won);
-            Assert.Equal($"Best: {felled + 5}", Screens(again).finishBest.text);
+            Assert.Equal($"Best: {score + 5}", Screens(again).finishBest.text);
         }
 
         using var restarted = new GameDriver("L1", 1, dataDirectory: dataFolder);
-        Assert.Equal(felled + 5, LevelRecords.Best(restarted.world, 1));
+        Assert.Equal(score + 5, LevelRecords.Best(restarted.world, 1));
     }
 
     [Fact]
