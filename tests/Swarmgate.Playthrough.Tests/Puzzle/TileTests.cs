@@ -104,4 +104,23 @@ public sealed class TileTests
         Assert.Equal(Vector3.Zero, puzzle.cube.transform.position);
         Assert.True(BridgeAt(puzzle, 2, 0).isOpen && BridgeAt(puzzle, 3, 0).isOpen);
     }
+
+    [Fact]
+    public void The_hint_knows_which_bridges_are_open()
+    {
+        using var puzzle = new PuzzleDriver("""
+            SSS111#G
+            aaa.....
+            switch a soft open 1
+            """).Begin();
+        puzzle.PressKey(Key.H);
+        Assert.Equal("↓", puzzle.Text("Hud/HintCard/Arrow"));
+
+        // Back at the start with the bridge open, the way on is straight across it.
+        puzzle.Roll(SwipeDirection.Down);
+        puzzle.Roll(SwipeDirection.Up);
+        Settle(puzzle);
+        puzzle.PressKey(Key.H);
+        Assert.Equal("→", puzzle.Text("Hud/HintCard/Arrow"));
+    }
 }
