@@ -23,7 +23,7 @@ static class GateRowsTrack
         member ??= MemberTemplates.Arrow;
         RingPlayer player = null!;
         var kit = new TrackKit(1.5f, []);
-        var empty = new GateSchema { minValue = 0, maxValue = 0 };
+        var empty = new GateRule(GateActionType.Add, 0, 0, isGood: false, "+{0}");
         world.BuildScene(() =>
         {
             var manager = new SceneObject("GameManager");

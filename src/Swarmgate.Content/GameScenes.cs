@@ -16,8 +16,8 @@ public static class GameScenes
     {
         Register(world, BootScene.Name, BootScene.Build);
         Register(world, Levels.LoaderScene, LoaderScene.Build);
-        for (int n = 1; n <= Levels.Made; n++) Register(world, Levels.NameOf(n), LevelBuilders.For(n));
-        world.scenes.RegisterFamily(name => Levels.NumberOf(name) is int n && n > Levels.Made ? WithNavigation(LevelBuilders.For(n)) : null);
+        for (int n = 1; n <= Levels.Made; n++) Register(world, Levels.NameOf(n), LevelTable.Of(n).Build);
+        world.scenes.RegisterFamily(name => Levels.NumberOf(name) is int n && n > Levels.Made ? WithNavigation(LevelTable.Of(n).Build) : null);
         Register(world, PuzzleScene.Name, PuzzleScene.Build);
         Register(world, PuzzleScene.TryName, PuzzleScene.BuildTry);
         Register(world, EditorScene.Name, EditorScene.Build);

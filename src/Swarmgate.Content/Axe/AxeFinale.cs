@@ -14,7 +14,7 @@ namespace Swarmgate.Content.Axe;
 /// </summary>
 public sealed record AxeFinale(
     float wallShare,
-    int[] secondRow,
+    IReadOnlyList<int> secondRow,
     int walkers,
     int walkerHealth,
     bool pacer,

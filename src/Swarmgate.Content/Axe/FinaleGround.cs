@@ -84,11 +84,11 @@ public static class FinaleGround
         return enemy;
     }
 
-    static IEnumerable<Enemy> Row(Transform arena, int[] health, float distance, float spacing, RaiderColors raiders)
+    static IEnumerable<Enemy> Row(Transform arena, IReadOnlyList<int> health, float distance, float spacing, RaiderColors raiders)
     {
-        for (int i = 0; i < health.Length; i++)
+        for (int i = 0; i < health.Count; i++)
         {
-            float x = (i - (health.Length - 1) / 2f) * spacing;
+            float x = (i - (health.Count - 1) / 2f) * spacing;
             yield return TargetFigures.Build(arena, new Vector3(x, 0, distance + (i % 2) * 0.25f), raiders, health[i]);
         }
     }

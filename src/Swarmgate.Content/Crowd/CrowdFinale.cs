@@ -8,7 +8,7 @@ namespace Swarmgate.Content.Crowd;
 /// line with the health of each of its fighters. A group given as <see cref="enemyShare"/> is that
 /// share of the largest crowd the level's gates can make, so that no plan of gates puts it out of reach.
 /// </summary>
-public sealed record CrowdFinale(int start, int rows, HazardKind[] hazards, int enemies, int enemyHealth = 3) : LevelFinale
+public sealed record CrowdFinale(int start, int rows, IReadOnlyList<HazardKind> hazards, int enemies, int enemyHealth = 3) : LevelFinale
 {
     const int LeastEnemies = 8;
 

@@ -6,7 +6,7 @@ namespace Swarmgate.Content.Knife;
 /// The run past a knife level's finish line: its length, and one row of targets before each
 /// multiplier mark, so that the knives that fell row k and still stand reach mark ×k.
 /// </summary>
-public sealed record KnifeFinale(float distance, KnifeRow[] rows) : LevelFinale
+public sealed record KnifeFinale(float distance, IReadOnlyList<KnifeRow> rows) : LevelFinale
 {
     /// <summary>Knives the wall needs to pass mark ×<paramref name="mark"/> with one to spare: every hit of the rows before it, and one more.</summary>
     public int KnivesFor(int mark) => rows.Take(mark).Sum(row => row.standing.Sum() + row.pacer) + 1;
@@ -20,4 +20,4 @@ public sealed record KnifeFinale(float distance, KnifeRow[] rows) : LevelFinale
 }
 
 /// <summary>Targets standing side by side across the lane with these hits, and, unless 0, the hits of one pacing to and fro in front of them.</summary>
-public sealed record KnifeRow(int[] standing, int pacer = 0);
+public sealed record KnifeRow(IReadOnlyList<int> standing, int pacer = 0);

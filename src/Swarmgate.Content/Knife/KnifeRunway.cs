@@ -32,9 +32,9 @@ public static class KnifeRunway
         var runway = new SceneObject("runway");
         runway.transform.position = new Vector3(0, 0, lineZ);
         var t = runway.transform;
-        float gap = (finale.distance - FirstRow - 1) / finale.rows.Length;
-        var marks = new Transform[finale.rows.Length];
-        for (int k = 0; k < finale.rows.Length; k++)
+        float gap = (finale.distance - FirstRow - 1) / finale.rows.Count;
+        var marks = new Transform[finale.rows.Count];
+        for (int k = 0; k < finale.rows.Count; k++)
         {
             float rowZ = FirstRow + k * gap;
             Row(t, rowZ, finale.rows[k], colors.raiders);
@@ -50,7 +50,7 @@ public static class KnifeRunway
     /// <summary>Targets shoulder to shoulder across the knife wall, so that every knife meets one of them.</summary>
     static void Row(Transform runway, float z, KnifeRow row, RaiderColors raiders)
     {
-        int n = row.standing.Length;
+        int n = row.standing.Count;
         float spacing = n < 2 ? 0 : MathF.Min(1f, 1.8f / (n - 1));
         for (int i = 0; i < n; i++)
             Prepare(TargetFigures.Build(runway, new Vector3((i - (n - 1) / 2f) * spacing, 0, z + (i % 2) * 0.2f), raiders, row.standing[i]));

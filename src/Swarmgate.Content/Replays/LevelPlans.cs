@@ -16,6 +16,6 @@ public static class LevelPlans
         GameScenes.Register(world);
         if (levelSeed is not int seed || !Levels.IsLevel(level)) return;
         var row = LevelTable.Of(Levels.NumberOf(level));
-        world.scenes.Register(level, VariantRegistry.Of(row.variant).Builder(row with { seed = seed }));
+        world.scenes.Register(level, (row with { seed = seed }).Build);
     }
 }

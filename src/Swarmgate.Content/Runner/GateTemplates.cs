@@ -14,8 +14,8 @@ public static class GateTemplates
     public const float Height = 2.2f;
     const float PanelAlpha = 0.6f;
 
-    /// <summary>Builds a gate of the given width under <paramref name="parent"/>, choosing among copies of <paramref name="rules"/>.</summary>
-    public static Gate Build(Transform parent, Vector3 position, float width, GateSchema[] rules)
+    /// <summary>Builds a gate of the given width under <paramref name="parent"/>, choosing among fresh schemas of <paramref name="rules"/>.</summary>
+    public static Gate Build(Transform parent, Vector3 position, float width, IReadOnlyList<GateRule> rules)
     {
         var root = new SceneObject("gate", parent);
         root.transform.localPosition = position;
@@ -43,7 +43,7 @@ public static class GateTemplates
             bad = Badge(t, "bad", RunnerLooks.Bad, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI)),
             goodEffect = Bursts.Good,
             badEffect = Bursts.Bad,
-            schemas = rules.Select(Copy).ToArray(),
+            schemas = rules.Select(rule => rule.Schema()).ToArray(),
         });
     }
 
@@ -53,13 +53,4 @@ public static class GateTemplates
         var look = RunnerLooks.Add(gate, name, Shape.Cone, color, new Vector3(0, Height + 0.35f, 0), new Vector3(0.3f, 0.35f, 0.3f), turn);
         return look.sceneObject;
     }
-
-    static GateSchema Copy(GateSchema rule) => new()
-    {
-        minValue = rule.minValue,
-        maxValue = rule.maxValue,
-        isGood = rule.isGood,
-        actionType = rule.actionType,
-        text = rule.text,
-    };
 }

@@ -152,30 +152,15 @@ public sealed class RunnerLevel
     }
 
     /// <summary>
-    /// The most members the swarm can have at once: its start, taken through every row by the gate
-    /// that leaves the most (or by none), within the members the player builds at most.
+    /// The most members the swarm can have at once: its start, or what it carries past a row taking
+    /// the gate of each that leaves the most, within the members the player builds at most.
     /// </summary>
     static int MostMembers(PlayerBase player, TrackPlan track)
     {
-        long most = player.startArrows;
-        foreach (var row in track.rows.OrderBy(row => row.z))
-        {
-            long best = most;
-            foreach (var schema in row.gates)
-                best = Math.Max(best, Math.Max(Apply(schema, most, schema.minValue), Apply(schema, most, schema.maxValue - 1)));
-            most = Math.Min(best, player.maxArrows);
-        }
-        return (int)Math.Min(most, player.maxArrows);
+        int most = player.startArrows;
+        foreach (int count in FairRows.BestCounts([.. track.rows.OrderBy(row => row.z)], player.startArrows)) most = Math.Max(most, count);
+        return Math.Min(most, player.maxArrows);
     }
-
-    static long Apply(GateSchema schema, long count, int value) => schema.actionType switch
-    {
-        GateActionType.Add => count + value,
-        GateActionType.Decrease => count - value,
-        GateActionType.Multiply => count * value,
-        GateActionType.Divide => value == 0 ? count : count / value,
-        _ => count,
-    };
 
     RunResults BuildResults(World world, int levelNumber)
     {

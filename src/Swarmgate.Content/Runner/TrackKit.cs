@@ -17,11 +17,11 @@ public sealed class TrackKit
     const float RailMargin = 0.9f;
     const float GateMargin = 0.3f;
 
-    readonly GateSchema[] rules;
+    readonly IReadOnlyList<GateRule> rules;
     readonly float harshness;
 
     /// <param name="harshness">The chance that a row's spare gate shrinks the swarm too (see <see cref="FairRows"/>).</param>
-    public TrackKit(float laneWidth, GateSchema[] rules, float harshness = 0f)
+    public TrackKit(float laneWidth, IReadOnlyList<GateRule> rules, float harshness = 0f)
     {
         this.laneWidth = laneWidth;
         this.rules = rules;

@@ -32,7 +32,7 @@ public static class LevelMaker
             length = MathF.Round(anchor.length * (1f + 0.3f * difficulty)) + random.Next(-2, 3),
             rules = [.. anchor.rules.Select(rule => Harder(rule, difficulty))],
             colors = LevelTable.Palettes[random.Next(LevelTable.Palettes.Count)],
-            finale = anchor.finale?.Harder(difficulty, random),
+            finale = anchor.finale.Harder(difficulty, random),
             seed = number,
             harshness = Harshness * difficulty,
         };
@@ -46,16 +46,13 @@ public static class LevelMaker
     }
 
     /// <summary>A shrinking rule that takes more; a growing one as it was.</summary>
-    static GateSchema Harder(GateSchema rule, float difficulty)
+    static GateRule Harder(GateRule rule, float difficulty)
     {
         float grow = rule.isGood ? 0f : difficulty;
-        return new GateSchema
+        return rule with
         {
-            actionType = rule.actionType,
             minValue = rule.minValue + (int)MathF.Round(rule.minValue * 0.5f * grow),
             maxValue = rule.maxValue + (int)MathF.Round(rule.maxValue * 0.8f * grow),
-            isGood = rule.isGood,
-            text = rule.text,
         };
     }
 }

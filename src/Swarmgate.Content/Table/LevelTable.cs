@@ -36,25 +36,30 @@ public static class LevelTable
         new Scenery(Color.FromBytes(236, 244, 250), Color.FromBytes(70, 130, 120), Color.FromBytes(240, 246, 252), Color.FromBytes(230, 40, 80), Color.FromBytes(90, 90, 110)),
         new RaiderColors(Color.FromBytes(40, 130, 120), Color.FromBytes(210, 40, 60), Color.FromBytes(60, 50, 80)));
 
+    static readonly Variant Axes = new AxeThrower();
+    static readonly Variant Knives = new KnifeThrower();
+    static readonly Variant Crowd = new CrowdBattle();
+    static readonly Variant Swimmers = new SwimmerRace();
+
     public static readonly IReadOnlyList<LevelRow> All =
     [
-        new(1, Variant.AxeThrower, 40, Rules(add: (4, 12), multiply: (2, 3), decrease: (1, 5), divide: (2, 3)), Summer,
+        new(1, Axes, 40, Rules(add: (4, 12), multiply: (2, 3), decrease: (1, 5), divide: (2, 3)), Summer,
             new AxeFinale(wallShare: 0.08f, secondRow: [2, 2, 2], walkers: 2, walkerHealth: 2, pacer: false, crew: 2, crewHealth: 2, startAxes: 12)),
-        new(2, Variant.KnifeThrower, 48, Rules(add: (5, 14), multiply: (2, 3), decrease: (5, 12), divide: (2, 3)), Harbour,
+        new(2, Knives, 48, Rules(add: (5, 14), multiply: (2, 3), decrease: (5, 12), divide: (2, 3)), Harbour,
             new KnifeFinale(30, [new([6, 6]), new([7, 8, 7]), new([9, 9], pacer: 6), new([10, 12, 10]), new([12, 12, 12], pacer: 8)])),
-        new(3, Variant.CrowdBattle, 52, Rules(add: (5, 15), multiply: (2, 3), decrease: (3, 8), divide: (2, 3)), Autumn,
+        new(3, Crowd, 52, Rules(add: (5, 15), multiply: (2, 3), decrease: (3, 8), divide: (2, 3)), Autumn,
             new CrowdFinale(start: 16, rows: 4, hazards: [HazardKind.Spikes, HazardKind.Fire], enemies: 42)) { seed = 1 },
-        new(4, Variant.SwimmerRace, 52, Rules(add: (4, 12), multiply: (2, 3), decrease: (10, 22), divide: (2, 5)), Harbour,
+        new(4, Swimmers, 52, Rules(add: (4, 12), multiply: (2, 3), decrease: (10, 22), divide: (2, 5)), Harbour,
             new SwimmerFinale(goal: 20f)),
-        new(5, Variant.AxeThrower, 56, Rules(add: (4, 14), multiply: (2, 4), decrease: (3, 11), divide: (2, 3)), Autumn,
+        new(5, Axes, 56, Rules(add: (4, 14), multiply: (2, 4), decrease: (3, 11), divide: (2, 3)), Autumn,
             new AxeFinale(wallShare: 0.14f, secondRow: [3, 3, 3, 3], walkers: 3, walkerHealth: 3, pacer: true, crew: 3, crewHealth: 3, shipDistance: 15f, startAxes: 8)),
-        new(6, Variant.KnifeThrower, 60, Rules(add: (5, 14), multiply: (2, 3), decrease: (16, 30), divide: (3, 7)), Dunes,
+        new(6, Knives, 60, Rules(add: (5, 14), multiply: (2, 3), decrease: (16, 30), divide: (3, 7)), Dunes,
             new KnifeFinale(36, [new([16, 16], pacer: 10), new([20, 22, 20]), new([24, 24, 24], pacer: 14), new([24, 26, 26, 24]), new([30, 32, 30], pacer: 18)])),
-        new(7, Variant.CrowdBattle, 64, Rules(add: (6, 18), multiply: (2, 3), decrease: (5, 12), divide: (2, 4)), Winter,
+        new(7, Crowd, 64, Rules(add: (6, 18), multiply: (2, 3), decrease: (5, 12), divide: (2, 4)), Winter,
             new CrowdFinale(start: 20, rows: 4, hazards: [HazardKind.Fire, HazardKind.Spikes, HazardKind.Saws, HazardKind.Spikes, HazardKind.Fire], enemies: 80)) { seed = 13 },
-        new(8, Variant.SwimmerRace, 72, Rules(add: (3, 10), multiply: (2, 3), decrease: (18, 40), divide: (3, 8)), Dunes,
+        new(8, Swimmers, 72, Rules(add: (3, 10), multiply: (2, 3), decrease: (18, 40), divide: (3, 8)), Dunes,
             new SwimmerFinale(goal: 24f)),
-        new(9, Variant.AxeThrower, 64, Rules(add: (5, 14), multiply: (2, 3), decrease: (8, 20), divide: (2, 5)), Winter,
+        new(9, Axes, 64, Rules(add: (5, 14), multiply: (2, 3), decrease: (8, 20), divide: (2, 5)), Winter,
             new AxeFinale(wallShare: 0.3f, secondRow: [4, 4, 4, 4], walkers: 4, walkerHealth: 4, pacer: true, crew: 4, crewHealth: 4, shipDistance: 16f)),
     ];
 
@@ -65,11 +70,11 @@ public static class LevelTable
     public static LevelRow Of(int number) => number <= All.Count ? All[number - 1] : LevelMaker.Make(number);
 
     /// <summary>Two good rules and two bad ones, each drawing its number from [min, max).</summary>
-    static GateSchema[] Rules((int min, int max) add, (int min, int max) multiply, (int min, int max) decrease, (int min, int max) divide) =>
+    static IReadOnlyList<GateRule> Rules((int min, int max) add, (int min, int max) multiply, (int min, int max) decrease, (int min, int max) divide) =>
     [
-        new() { actionType = GateActionType.Add, minValue = add.min, maxValue = add.max, isGood = true, text = "+{0}" },
-        new() { actionType = GateActionType.Multiply, minValue = multiply.min, maxValue = multiply.max, isGood = true, text = "×{0}" },
-        new() { actionType = GateActionType.Decrease, minValue = decrease.min, maxValue = decrease.max, isGood = false, text = "−{0}" },
-        new() { actionType = GateActionType.Divide, minValue = divide.min, maxValue = divide.max, isGood = false, text = "÷{0}" },
+        new(GateActionType.Add, add.min, add.max, isGood: true, "+{0}"),
+        new(GateActionType.Multiply, multiply.min, multiply.max, isGood: true, "×{0}"),
+        new(GateActionType.Decrease, decrease.min, decrease.max, isGood: false, "−{0}"),
+        new(GateActionType.Divide, divide.min, divide.max, isGood: false, "÷{0}"),
     ];
 }

@@ -67,15 +67,8 @@ public partial class Gate : Behaviour
         TakeEffect();
     }
 
-    /// <summary>The chosen rule applied to <paramref name="target"/>. Results beyond the 32-bit range saturate; dividing by 0 changes nothing.</summary>
-    public int Evaluate(int target) => schema.actionType switch
-    {
-        GateActionType.Add => SwarmCount.Add(target, schema.value),
-        GateActionType.Decrease => SwarmCount.Saturate((long)target - schema.value),
-        GateActionType.Multiply => SwarmCount.Multiply(target, schema.value),
-        GateActionType.Divide => schema.value == 0 ? target : SwarmCount.Saturate((long)target / schema.value),
-        _ => target,
-    };
+    /// <summary>The chosen rule applied to <paramref name="target"/> (see <see cref="GateRule.Apply(GateActionType, int, int)"/>).</summary>
+    public int Evaluate(int target) => GateRule.Apply(schema.actionType, schema.value, target);
 
     /// <summary>Whether no gate of this row has been used and none is nearer to the player.</summary>
     public bool CheckNeighbor()

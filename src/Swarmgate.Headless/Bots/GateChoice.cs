@@ -9,14 +9,14 @@ public delegate Gate? GateChoice(int count, IReadOnlyList<Gate> row);
 public static class GateChoices
 {
     /// <summary>The gate that leaves the largest swarm.</summary>
-    public static Gate? Best(int count, IReadOnlyList<Gate> row) => row.MaxBy(g => GateRule.Apply(g, count));
+    public static Gate? Best(int count, IReadOnlyList<Gate> row) => row.MaxBy(g => GateReading.Apply(g, count));
 
     /// <summary>The gate that leaves the smallest swarm.</summary>
-    public static Gate? Worst(int count, IReadOnlyList<Gate> row) => row.MinBy(g => GateRule.Apply(g, count));
+    public static Gate? Worst(int count, IReadOnlyList<Gate> row) => row.MinBy(g => GateReading.Apply(g, count));
 
     /// <summary>The gate that leaves the fewest members without running out, or the best if every gate runs out.</summary>
     public static Gate? Thinnest(int count, IReadOnlyList<Gate> row) =>
-        row.Where(g => GateRule.Apply(g, count) > 0).MinBy(g => GateRule.Apply(g, count)) ?? Best(count, row);
+        row.Where(g => GateReading.Apply(g, count) > 0).MinBy(g => GateReading.Apply(g, count)) ?? Best(count, row);
 
     /// <summary>Any gate of the row, drawn from a source of the bot's own so that the level's draws are untouched.</summary>
     public static GateChoice Random(int seed)

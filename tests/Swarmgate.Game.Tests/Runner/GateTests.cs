@@ -57,6 +57,15 @@ public class GateTests
         Assert.Equal(expected, Fixed(type, value).Evaluate(count));
 
     [Theory]
+    [InlineData(GateActionType.Add, 3, 6, 10, 15)]
+    [InlineData(GateActionType.Multiply, 2, 4, 10, 30)]
+    [InlineData(GateActionType.Decrease, 2, 5, 10, 8)]
+    [InlineData(GateActionType.Divide, 2, 5, 10, 5)]
+    [InlineData(GateActionType.Divide, 4, 4, 10, 2)]
+    public void The_most_a_rule_can_leave_is_taken_over_every_number_its_draw_can_give(GateActionType type, int min, int max, int count, int expected) =>
+        Assert.Equal(expected, new GateRule(type, min, max, isGood: true, "+{0}").Best(count));
+
+    [Theory]
     [InlineData(true, "+{0}")]
     [InlineData(false, "x{0}")]
     public void On_activation_a_gate_draws_its_number_and_shows_the_rule_good_or_bad(bool good, string text)

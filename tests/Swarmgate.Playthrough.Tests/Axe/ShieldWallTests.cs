@@ -11,7 +11,7 @@ public sealed class ShieldWallTests
     {
         int count = driver.game!.player.currentArrowsCount;
         foreach (var row in driver.world.FindAll<Gate>().GroupBy(g => MathF.Round(g.transform.position.Z, 2)).OrderBy(row => row.Key))
-            count = row.Max(gate => GateRule.Apply(gate, count));
+            count = row.Max(gate => GateReading.Apply(gate, count));
         return count;
     }
 

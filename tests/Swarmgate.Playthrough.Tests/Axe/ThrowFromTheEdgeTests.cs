@@ -9,7 +9,7 @@ public sealed class ThrowFromTheEdgeTests
 {
     /// <summary>The gate whose result lands nearest <paramref name="cap"/> without emptying the swarm: a run that stays smaller than the best.</summary>
     static GateChoice Near(int cap) => (count, row) =>
-        row.Where(g => GateRule.Apply(g, count) > 0).MinBy(g => Math.Abs(GateRule.Apply(g, count) - cap)) ?? GateChoices.Best(count, row);
+        row.Where(g => GateReading.Apply(g, count) > 0).MinBy(g => Math.Abs(GateReading.Apply(g, count) - cap)) ?? GateChoices.Best(count, row);
 
     static (int atLine, int felled, int left) Throw(string level, GateChoice choose, float lineX)
     {

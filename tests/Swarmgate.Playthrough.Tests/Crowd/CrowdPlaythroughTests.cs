@@ -26,7 +26,7 @@ public sealed class CrowdPlaythroughTests
         foreach (var row in driver.world.FindAll<Gate>().GroupBy(g => g.transform.position.Z).OrderBy(r => r.Key))
         {
             int count = largest;
-            largest = row.Max(g => GateRule.Apply(g, count) - (g.schema.actionType == GateActionType.Multiply ? 1 : 0));
+            largest = row.Max(g => CountAfter.Gate(g, count) - (g.schema.actionType == GateActionType.Multiply ? 1 : 0));
         }
 
         Assert.True(human.characters.Count >= largest - 1, $"{human.characters.Count} followers for a crowd of {largest}");

@@ -83,7 +83,7 @@ public class ReusedTreeTests
         world.BuildScene(() =>
         {
             world.Prebuild(template, 1);
-            var rule = new GateSchema { value = 3, isGood = name == "good burst", actionType = GateActionType.Multiply, text = "x{0}" };
+            var rule = new GateRule(GateActionType.Multiply, 3, 3, isGood: name == "good burst", "x{0}");
             var gate = GateTemplates.Build(world.Add(new SceneObject("track")).transform, new Vector3(0, 0, 5), 2, [rule]);
             var obj = new SceneObject("player");
             var player = obj.Add(new PlayerBase());

@@ -13,10 +13,9 @@ public sealed class RunnerPlaythroughTests
     const float Frame = 0.02f;
     RunnerLevel level = null!;
 
-    static GateSchema Rule(GateActionType type, int min, int max, bool good, string text) =>
-        new() { actionType = type, minValue = min, maxValue = max, isGood = good, text = text };
+    static GateRule Rule(GateActionType type, int min, int max, bool good, string text) => new(type, min, max, good, text);
 
-    static readonly GateSchema[] Mixed =
+    static readonly GateRule[] Mixed =
     {
         Rule(GateActionType.Add, 2, 12, true, "+{0}"),
         Rule(GateActionType.Multiply, 2, 4, true, "×{0}"),
@@ -24,7 +23,7 @@ public sealed class RunnerPlaythroughTests
         Rule(GateActionType.Divide, 2, 3, false, "÷{0}"),
     };
 
-    static readonly GateSchema Deadly = Rule(GateActionType.Decrease, 45, 45, false, "−{0}");
+    static readonly GateRule Deadly = Rule(GateActionType.Decrease, 45, 45, false, "−{0}");
 
     GameDriver Load(IReadOnlyList<GateRowPlan> rows, int seed)
     {
@@ -82,7 +81,7 @@ public sealed class RunnerPlaythroughTests
         foreach (var row in rows)
         {
             var best = GateChoices.Best(expected, row)!;
-            expected = Math.Max(0, GateRule.Apply(best, expected));
+            expected = Math.Max(0, CountAfter.Gate(best, expected));
             SteerThrough(driver, best);
             Assert.Equal(expected, level.player.currentArrowsCount);
             Assert.Equal(expected, level.player.arrows.Count);

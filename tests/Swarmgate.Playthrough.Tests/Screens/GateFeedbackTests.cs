@@ -135,20 +135,7 @@ public sealed class GateFeedbackTests
 
         Assert.NotEmpty(watch.changes);
         foreach (var (rule, before, after) in watch.changes)
-            Assert.True(Apply(rule, before) == after, $"the callout said {rule} as the count went from {before} to {after}");
-    }
-
-    /// <summary>What a rule as a gate shows it ("+5", "−3", "×2", "÷2") leaves of <paramref name="count"/>.</summary>
-    static int Apply(string rule, int count)
-    {
-        var type = rule[0] switch
-        {
-            '+' => GateActionType.Add,
-            '−' => GateActionType.Decrease,
-            '×' => GateActionType.Multiply,
-            _ => GateActionType.Divide,
-        };
-        return Math.Max(0, GateRule.Apply(type, int.Parse(rule[1..]), count));
+            Assert.True(Math.Max(0, CountAfter.Shown(rule, before)) == after, $"the callout said {rule} as the count went from {before} to {after}");
     }
 
     /// <summary>For each way the count moved (up: true), the colour its label showed at the height of a pop.</summary>

@@ -20,7 +20,7 @@ public sealed class FairRowsTests
         int best = startCount;
         for (int i = 0; i < rows.Count; i++)
         {
-            var after = rows[i].Select(g => GateRule.Apply(g.type, g.value, best)).ToArray();
+            var after = rows[i].Select(g => CountAfter.Rule(g.type, g.value, best)).ToArray();
             Assert.True(after.Any(n => n > best), $"{where}, row {i + 1} at {best}: no gate grows the swarm ({string.Join(", ", rows[i])})");
             Assert.True(after.Any(n => n < best), $"{where}, row {i + 1} at {best}: no gate shrinks the swarm ({string.Join(", ", rows[i])})");
             Assert.True(after.All(n => n > 0), $"{where}, row {i + 1} at {best}: a gate ends a run that took the best gates ({string.Join(", ", rows[i])})");
@@ -49,8 +49,8 @@ public sealed class FairRowsTests
     [Fact]
     public void Rules_that_cannot_be_fair_are_refused()
     {
-        var add = new GateSchema { actionType = GateActionType.Add, minValue = 2, maxValue = 5 };
-        var divide = new GateSchema { actionType = GateActionType.Divide, minValue = 2, maxValue = 3 };
+        var add = new GateRule(GateActionType.Add, 2, 5, isGood: true, "+{0}");
+        var divide = new GateRule(GateActionType.Divide, 2, 3, isGood: false, "÷{0}");
 
         Assert.Throws<ArgumentOutOfRangeException>(() => FairRows.Plan(1, [add, divide], 1, TenRows));
         Assert.Throws<ArgumentException>(() => FairRows.Plan(1, [add], 4, TenRows));

@@ -12,16 +12,26 @@ public class LevelTableTests
     [Fact]
     public void The_nine_levels_cycle_through_the_four_variants_and_every_row_offers_a_good_rule()
     {
-        var variants = LevelTable.All.Select(level => level.variant).ToArray();
+        var variants = LevelTable.All.Select(level => level.variant.name).ToArray();
 
         Assert.Equal(
         [
-            Variant.AxeThrower, Variant.KnifeThrower, Variant.CrowdBattle, Variant.SwimmerRace,
-            Variant.AxeThrower, Variant.KnifeThrower, Variant.CrowdBattle, Variant.SwimmerRace,
-            Variant.AxeThrower,
+            "AxeThrower", "KnifeThrower", "CrowdBattle", "SwimmerRace",
+            "AxeThrower", "KnifeThrower", "CrowdBattle", "SwimmerRace",
+            "AxeThrower",
         ], variants);
         Assert.Equal(Enumerable.Range(1, Levels.Made), LevelTable.All.Select(level => level.number));
         Assert.All(LevelTable.All, level => Assert.Contains(level.rules, rule => rule.isGood));
+    }
+
+    [Fact]
+    public void A_row_that_lays_out_another_variants_finale_is_refused()
+    {
+        var axe = LevelTable.Of(1);
+        var knife = LevelTable.Of(2);
+
+        var refused = Assert.Throws<ArgumentException>(() => new LevelRow(1, axe.variant, axe.length, axe.rules, axe.colors, knife.finale));
+        Assert.Contains("KnifeFinale", refused.Message);
     }
 
     public static TheoryData<int> Numbers => new(Enumerable.Range(1, Levels.Made));
@@ -30,9 +40,6 @@ public class LevelTableTests
     [MemberData(nameof(Numbers))]
     public void Every_level_is_built_by_its_variant_and_plays_to_its_finish_screen(int number)
     {
-        var row = LevelTable.Of(number);
-        var entry = VariantRegistry.Of(row.variant);
-        Assert.True(entry.Fits(row), $"L{number} lays out no {entry.finale.Name}");
         using var driver = new GameDriver(Levels.NameOf(number), number);
 
         new SteeringBot(GateChoices.Best).Play(driver);

@@ -9,12 +9,12 @@ using Swarmgate.Game;
 namespace Swarmgate.Content.Knife;
 
 /// <summary>
-/// A knife thrower level: the shared runner level with a knife thrower, a track of equal pieces (so
+/// The knife thrower, whose levels are the shared runner level with a knife thrower, a track of equal pieces (so
 /// that the finish line and the runway beyond it can be built where the track will end), scenery
 /// along it, the runway with its targets and multiplier marks, the count over the player, and the
 /// score and progress on the screens.
 /// </summary>
-public static class KnifeLevel
+public sealed class KnifeThrower : Variant<KnifeFinale>
 {
     /// <summary>Knives carried from the start: enough that the first row's shrinking gate leaves some.</summary>
     const int StartCount = 4;
@@ -27,7 +27,7 @@ public static class KnifeLevel
     static readonly Vector3 FinaleCamera = new(1.2f, 6.0f, -5.0f);
     static readonly Vector3 FinaleLookAt = new(0f, 0.8f, 3.0f);
 
-    public static RunnerLevel Build(World world, LevelRow row, KnifeFinale finale)
+    protected override void Build(World world, LevelRow row, KnifeFinale finale)
     {
         var kit = new TrackKit(RunnerLevel.LaneWidth, row.rules, row.harshness);
         var knife = new PlayerKnife
@@ -66,7 +66,6 @@ public static class KnifeLevel
         ScreenHoldBack.Add(level.screens.finish.sceneObject, FinishHold);
         // The score stays in its corner while the card holds back and the last knives fly into the board.
         knife.txtScore = [.. knife.txtScore, KnifeHud.ScoreCorner(level.screens.finish.sceneObject)];
-        return level;
     }
 
     /// <summary>The floor from the end of the finishing piece on, for the finale to run along.</summary>

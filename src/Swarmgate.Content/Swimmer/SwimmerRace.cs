@@ -8,12 +8,12 @@ using Swarmgate.Game;
 namespace Swarmgate.Content.Swimmer;
 
 /// <summary>
-/// A swimmer race level: the shared runner level with a school of swimmers in place of a runner,
+/// The swimmer race, whose levels are the shared runner level with a school of swimmers in place of a runner,
 /// in a water channel with gates, ending at the edge of a pool with the goal marked across it. At
 /// the end of the channel the power meter swings; the launch sends the school flying into the
 /// pool, and the finish card tells how far the foremost swimmer got.
 /// </summary>
-public static class SwimmerLevel
+public sealed class SwimmerRace : Variant<SwimmerFinale>
 {
     /// <summary>How high above the water the school swims.</summary>
     const float SwimHeight = 0.18f;
@@ -26,7 +26,7 @@ public static class SwimmerLevel
     /// <summary>Swimmers from the start: enough that the first row's shrinking gate leaves some.</summary>
     const int StartCount = 4;
 
-    public static RunnerLevel Build(World world, LevelRow row, SwimmerFinale finale)
+    protected override void Build(World world, LevelRow row, SwimmerFinale finale)
     {
         var kit = new TrackKit(RunnerLevel.LaneWidth, row.rules, row.harshness);
         var school = new PlayerSperm
@@ -65,7 +65,6 @@ public static class SwimmerLevel
         Wire(world, level, school, hud, finale, edgeZ);
         level.Sky(row.colors);
         ScreenHoldBack.Add(level.screens.finish.sceneObject, FinishHold);
-        return level;
     }
 
     /// <summary>The meter's swing: from some power to full and back every <paramref name="period"/> seconds.</summary>

@@ -11,11 +11,11 @@ using Swarmgate.Game;
 namespace Swarmgate.Content.Crowd;
 
 /// <summary>
-/// A crowd battle level: the shared runner level with a crowd leader and its own fighter, as many
+/// The crowd battle, whose levels are the shared runner level with a crowd leader and its own fighter, as many
 /// followers as the best gates can reach, rows of gates with coins and damage zones between them,
 /// and past the finish line an arena where the enemy group waits under a sign that counts it.
 /// </summary>
-public static class CrowdLevel
+public sealed class CrowdBattle : Variant<CrowdFinale>
 {
     public const float LaneWidth = 1.8f;
     const float LeaderReach = 1.2f;
@@ -36,7 +36,7 @@ public static class CrowdLevel
     /// <summary>Dark iron, so that no level's raiders wear the crowd's colour on their heads.</summary>
     static readonly Color RaiderHelmet = Color.FromBytes(72, 76, 92);
 
-    public static RunnerLevel Build(World world, LevelRow row, CrowdFinale finale)
+    protected override void Build(World world, LevelRow row, CrowdFinale finale)
     {
         var random = new Random(row.seed);
         var kit = new TrackKit(LaneWidth, row.rules, row.harshness);
@@ -92,20 +92,11 @@ public static class CrowdLevel
         level.results.trackCoins = () => human.score;
         ScreenHoldBack.Add(level.screens.finish.sceneObject, CardHold);
         ScreenHoldBack.Add(level.screens.gameOver.sceneObject, CardHold);
-        return level;
     }
 
     /// <summary>The count the best gate of every row leaves, a multiply one lower as the crowd takes it: the largest crowd the level can hold.</summary>
-    static int LargestCrowd(int start, IReadOnlyList<GateRowPlan> rows)
-    {
-        int count = start;
-        foreach (var row in rows)
-        {
-            int before = count;
-            count = row.gates.Max(gate => FairRows.Apply(gate, before) - (gate.actionType == GateActionType.Multiply ? 1 : 0));
-        }
-        return count;
-    }
+    static int LargestCrowd(int start, IReadOnlyList<GateRowPlan> rows) =>
+        FairRows.BestAtLine(rows, start, (gate, count) => gate.actionType == GateActionType.Multiply ? count - 1 : count);
 
     static void BuildLeader(PlayerHuman human, FighterColors colors, Template fall, Random random)
     {
@@ -206,7 +197,7 @@ public static class CrowdLevel
             Coins.Line(t, new Vector3(0, 0, start + RowDepth + 2.5f), new Vector3(0, 0, start + RowDepth + 4.3f));
         }
         // Zones go one to a section in turn, a second one in a section further along it.
-        for (int i = 0; i < finale.hazards.Length; i++)
+        for (int i = 0; i < finale.hazards.Count; i++)
         {
             var kind = finale.hazards[i];
             float z = (i % finale.rows) * section + RowDepth + 5.5f + (i / finale.rows) * 3.5f;

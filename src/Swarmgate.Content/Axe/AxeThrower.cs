@@ -9,17 +9,17 @@ using Swarmgate.Game;
 namespace Swarmgate.Content.Axe;
 
 /// <summary>
-/// An axe thrower level: the shared runner level with an axe thrower, a track of equal pieces (so
+/// The axe thrower, whose levels are the shared runner level with an axe thrower, a track of equal pieces (so
 /// that the arena can be built where the track will end), scenery along it, the aiming cursor, the
 /// arena with its raiders and longship, and the swarm count over the player.
 /// </summary>
-public static class AxeLevel
+public sealed class AxeThrower : Variant<AxeFinale>
 {
     const float CursorReach = 6f;
     /// <summary>Seconds the finish screen stays see-through after the throw.</summary>
     const float FinishHold = 2.4f;
 
-    public static RunnerLevel Build(World world, LevelRow row, AxeFinale finale)
+    protected override void Build(World world, LevelRow row, AxeFinale finale)
     {
         var kit = new TrackKit(RunnerLevel.LaneWidth, row.rules, row.harshness);
         var axe = new PlayerAxe
@@ -54,7 +54,6 @@ public static class AxeLevel
         SwarmCountLabel.Build(axe);
         SwarmShadow.Build(axe);
         ScreenHoldBack.Add(level.screens.finish.sceneObject, FinishHold);
-        return level;
     }
 
     /// <summary>
