@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Swarmgate.Engine;
 
 namespace Swarmgate.Game;
@@ -11,6 +12,13 @@ namespace Swarmgate.Game;
 public class Character : Behaviour
 {
     const float ApproachSmooth = 0.3f;
+
+    /// <summary>
+    /// Each world's fighters whose behaviour is switched off: they take no steps of their own, yet on
+    /// an active object they are still fought and still lose the claims of a fighter that dies. The
+    /// world's live set holds only the switched-on ones.
+    /// </summary>
+    static readonly ConditionalWeakTable<World, List<Character>> switchedOff = new();
 
     /// <summary>The fighter's side: fighters fight only fighters of another type.</summary>
     public int type = 0;
@@ -33,6 +41,21 @@ public class Character : Behaviour
     public Character? currentTarget;
     /// <summary>The fighter that has chosen this one as its nearest opponent.</summary>
     public Character? lockedFrom;
+    List<Character>? switchedOffHere;
+
+    public override void OnCreate()
+    {
+        if (!enabled) SwitchedOff().Add(this);
+    }
+
+    public override void OnEnable() => SwitchedOff().Remove(this);
+
+    public override void OnDisable()
+    {
+        if (!enabled && !destroyed) SwitchedOff().Add(this);
+    }
+
+    public override void OnDestroy() => SwitchedOff().Remove(this);
 
     public override void OnActivate()
     {
@@ -97,24 +120,29 @@ public class Character : Behaviour
 
     /// <summary>
     /// The nearest living fighter of another side, free or claimed by this one, strictly within the
-    /// search radius. Only the nearest is ever used, so the candidates are not sorted; they are read
-    /// from the world's live set, since every fighter asks on every physics step.
+    /// search radius, among every fighter on an active object, switched on or off. Only the nearest
+    /// is ever used, so the candidates are not sorted; the switched-on ones are read from the world's
+    /// live set, since every fighter asks on every physics step.
     /// </summary>
     Character? NearestCandidate(out float distance)
     {
         var here = transform.position;
         Character? nearest = null;
         distance = float.MaxValue;
-        foreach (var other in world.Live<Character>().Items)
-        {
-            if (other.type == type || !other.isAlive) continue;
-            if (other.lockedFrom != null && other.lockedFrom != this) continue;
-            float d = Vector3.Distance(here, other.transform.position);
-            if (d >= searchRadius || d >= distance) continue;
-            nearest = other;
-            distance = d;
-        }
+        foreach (var other in world.Live<Character>().Items) Consider(other, here, ref nearest, ref distance);
+        foreach (var other in SwitchedOff())
+            if (other.sceneObject.activeInHierarchy) Consider(other, here, ref nearest, ref distance);
         return nearest;
+    }
+
+    void Consider(Character other, Vector3 here, ref Character? nearest, ref float distance)
+    {
+        if (other.type == type || !other.isAlive) return;
+        if (other.lockedFrom != null && other.lockedFrom != this) return;
+        float d = Vector3.Distance(here, other.transform.position);
+        if (d >= searchRadius || d >= distance) return;
+        nearest = other;
+        distance = d;
     }
 
     void Approach(Character opponent, float distance)
@@ -134,9 +162,17 @@ public class Character : Behaviour
 
     void ReleaseClaims()
     {
-        foreach (var other in world.Live<Character>().Items)
-            if (other.lockedFrom == this) other.lockedFrom = null;
+        foreach (var other in world.Live<Character>().Items) Release(other);
+        foreach (var other in SwitchedOff())
+            if (other.sceneObject.activeInHierarchy) Release(other);
     }
+
+    void Release(Character other)
+    {
+        if (other.lockedFrom == this) other.lockedFrom = null;
+    }
+
+    List<Character> SwitchedOff() => switchedOffHere ??= switchedOff.GetOrCreateValue(world);
 
     void SetPose(bool attacking, bool walking)
     {

@@ -6,7 +6,10 @@ namespace Swarmgate.Game.Tests.Variants;
 public class CharacterTests
 {
     /// <summary>A world of fighters at the given places and sides, activated and ready.</summary>
-    static (World world, Character[] fighters) Arena(params (float x, float z, int type)[] at)
+    static (World world, Character[] fighters) Arena(params (float x, float z, int type)[] at) => Arena(switchedOffAtBuild: -1, at);
+
+    /// <summary>The same, with the fighter at <paramref name="switchedOffAtBuild"/> (if any) built with its behaviour switched off.</summary>
+    static (World world, Character[] fighters) Arena(int switchedOffAtBuild, params (float x, float z, int type)[] at)
     {
         var world = new World(new WorldOptions { seed = 3 });
         var fighters = new Character[at.Length];
@@ -15,6 +18,7 @@ public class CharacterTests
             for (int i = 0; i < at.Length; i++)
             {
                 fighters[i] = CrowdRig.Fighter($"fighter {i}", null, new Vector3(at[i].x, 0, at[i].z), at[i].type);
+                fighters[i].enabled = i != switchedOffAtBuild;
                 world.Add(fighters[i].sceneObject);
             }
         });
@@ -107,6 +111,38 @@ public class CharacterTests
         Assert.False(f[1].isAlive);
         Assert.True(Param(f[1], "Dead"));
         Assert.Null(f[0].lockedFrom);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_fighter_switched_off_on_an_active_object_is_still_fought_and_freed_when_its_claimant_dies(bool atBuild)
+    {
+        // 0 fights the switched-off 1 beside it; 2 stands within reach of 0 and fells it.
+        var (_, f) = Arena(atBuild ? 1 : -1, (0, 0, 0), (0, 0.1f, 1), (0.15f, 0, 1));
+        f[1].enabled = false;
+
+        f[0].StartAttack();
+        Assert.Same(f[1], f[0].currentTarget);
+        Assert.Same(f[0], f[1].lockedFrom);
+
+        f[2].StartAttack();
+        for (int blow = 0; blow < 3; blow++) f[2].Attack();
+        Assert.False(f[0].isAlive);
+        Assert.Null(f[1].lockedFrom);
+    }
+
+    [Fact]
+    public void A_switched_off_fighter_on_a_hidden_object_is_no_candidate()
+    {
+        var (_, f) = Arena((0, 0, 0), (0, 0.1f, 1));
+        f[1].enabled = false;
+        f[1].sceneObject.SetActive(false);
+
+        f[0].StartAttack();
+
+        Assert.Null(f[0].currentTarget);
+        Assert.Null(f[1].lockedFrom);
     }
 
     [Fact]
