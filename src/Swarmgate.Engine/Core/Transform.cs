@@ -133,24 +133,26 @@ public sealed class Transform
     /// <summary>Row-vector matrix: a local point p maps to the world as Vector3.Transform(p, localToWorldMatrix).</summary>
     public Matrix4x4 localToWorldMatrix => WorldMatrix();
 
-    /// <summary>The world matrix, read in place: the physics reads thousands of them every step.</summary>
     internal ref readonly Matrix4x4 WorldMatrix()
     {
         if (matrixStale)
         {
-            _localToWorld = WorkOutWorldMatrix();
+            _localToWorld = WorldMatrixUnder(parent == null ? Matrix4x4.Identity : parent.WorldMatrix());
             matrixStale = false;
         }
         return ref _localToWorld;
     }
 
     /// <summary>
-    /// The local matrix (scale, rotation, translation) times the parent's world matrix. The local
-    /// matrix is put together from its rows, the rotation's rows scaled and the position: that is
-    /// the product of the three up to the sign of a zero, for a third of the multiplications. A pose
-    /// that is not finite takes the full product, where a zero times an infinity counts.
+    /// The local matrix (scale, rotation, translation) times <paramref name="parentToWorld"/>, the
+    /// parent's world matrix (the identity for a root). The local matrix is put together from its
+    /// rows, the rotation's rows scaled and the position: that is the product of the three up to the
+    /// sign of a zero, for a third of the multiplications. A pose that is not finite takes the full
+    /// product, where a zero times an infinity counts. The physics works out a swarm's matrices with
+    /// this under their container's, without keeping them: keeping thousands a step costs more than
+    /// working them out.
     /// </summary>
-    Matrix4x4 WorkOutWorldMatrix()
+    internal Matrix4x4 WorldMatrixUnder(in Matrix4x4 parentToWorld)
     {
         var turn = Matrix4x4.CreateFromQuaternion(_localRotation);
         var x = turn.X * _localScale.X;
@@ -158,10 +160,8 @@ public sealed class Transform
         var z = turn.Z * _localScale.Z;
         var w = new Vector4(_localPosition, 1f);
         var all = x + y + z + w;
-        if (!float.IsFinite(all.X + all.Y + all.Z + all.W)) return parent == null ? localMatrix : localMatrix * parent.WorldMatrix();
-        if (parent == null) return Matrix4x4.Create(x, y, z, w);
-        ref readonly var above = ref parent.WorldMatrix();
-        return Matrix4x4.Create(Vector4.Transform(x, above), Vector4.Transform(y, above), Vector4.Transform(z, above), Vector4.Transform(w, above));
+        if (!float.IsFinite(all.X + all.Y + all.Z + all.W)) return localMatrix * parentToWorld;
+        return Matrix4x4.Create(Vector4.Transform(x, parentToWorld), Vector4.Transform(y, parentToWorld), Vector4.Transform(z, parentToWorld), Vector4.Transform(w, parentToWorld));
     }
 
     public Matrix4x4 worldToLocalMatrix

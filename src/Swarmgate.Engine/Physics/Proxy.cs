@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Swarmgate.Engine;
 
 /// <summary>What the pair search and the ray casts need to know of one live volume.</summary>
@@ -15,14 +17,16 @@ internal struct Proxy
         (a.moving || b.moving) && (a.isTrigger || b.isTrigger) && a.owner != b.owner && a.shape.BoundsOverlap(b.shape);
 
     /// <summary>
-    /// Takes the proxies of the volumes as they stand now, from their transforms' world matrices.
-    /// Siblings share the bodies above them, so those are looked for once for a run of volumes under
-    /// one parent (a swarm under its container).
+    /// Takes the proxies of the volumes as they stand now. Siblings share their parent's world matrix
+    /// (kept by the parent's transform) and the bodies above them, so those are read once for a run
+    /// of volumes under one parent (a swarm under its container); each volume's own matrix is worked
+    /// out under it by its transform, as the transform works out the one it keeps.
     /// </summary>
     public static void Measure(List<Volume> volumes, ref Proxy[] proxies)
     {
         if (proxies.Length < volumes.Count) proxies = new Proxy[Math.Max(volumes.Count, proxies.Length * 2)];
         Transform? parent = null;
+        var parentToWorld = Matrix4x4.Identity;
         bool parentMoves = false;
         for (int i = 0; i < volumes.Count; i++)
         {
@@ -31,11 +35,12 @@ internal struct Proxy
             if (i == 0 || transform.parent != parent)
             {
                 parent = transform.parent;
+                parentToWorld = parent?.localToWorldMatrix ?? Matrix4x4.Identity;
                 parentMoves = parent != null && CarriedByBody(parent);
             }
             // Filled in place: a whole proxy built aside and copied in costs more than its measure.
             ref var proxy = ref proxies[i];
-            volume.Measure(in transform.WorldMatrix(), ref proxy.shape);
+            volume.Measure(transform.WorldMatrixUnder(parentToWorld), ref proxy.shape);
             proxy.owner = volume.sceneObject;
             proxy.isTrigger = volume.isTrigger;
             proxy.moving = parentMoves || HasBody(volume.sceneObject);
