@@ -7,7 +7,9 @@ namespace Swarmgate.Content.Swimmer;
 /// The push of the launch, set on every swimmer as the meter starts to swing: a bigger school
 /// launches harder, so that at full power its first swimmer reaches from <see cref="nearReach"/>
 /// metres alone to <see cref="fullReach"/> metres with <see cref="fullSchool"/> swimmers or more.
-/// The launch button throws at once; otherwise the school goes when the meter's time is up.
+/// The full school is larger than a good run brings to the pool, so every swimmer kept along the
+/// channel still carries the school a little further. The launch button throws at once; otherwise
+/// the school goes when the meter's time is up.
 /// </summary>
 public sealed class SchoolLaunch : Behaviour
 {
@@ -17,7 +19,7 @@ public sealed class SchoolLaunch : Behaviour
     public UIRect launchMark = null!;
     public float nearReach = 10f;
     public float fullReach = 37f;
-    public int fullSchool = 120;
+    public int fullSchool = 400;
     /// <summary>Degrees above the water at which the school leaves, the tilt of the launch cursor.</summary>
     public float angle = 35f;
     bool pushed;

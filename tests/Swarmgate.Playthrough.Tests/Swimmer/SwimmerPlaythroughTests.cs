@@ -133,6 +133,34 @@ public sealed class SwimmerPlaythroughTests
         Assert.True(bigSwum > thinSwum + 2, $"{bigCount} swimmers got {bigSwum} m, {thinCount} got {thinSwum} m");
     }
 
+    [Fact]
+    public void Every_swimmer_pays_a_school_twice_as_large_swims_further_even_when_both_are_large()
+    {
+        float small = SwumAtFullPower(150), large = SwumAtFullPower(300);
+
+        Assert.True(large > small + 1, $"300 swimmers got {large} m, 150 got {small} m");
+    }
+
+    /// <summary>
+    /// How far a school of <paramref name="count"/>, set once the last gate row is behind it, gets
+    /// when tapped off the edge as the meter stands full.
+    /// </summary>
+    static float SwumAtFullPower(int count)
+    {
+        using var driver = new GameDriver("L4", 4);
+        var school = (PlayerSperm)driver.game!.player;
+        driver.Step();
+        school.SetArrows(300);
+        driver.Tap("Play");
+        float lastRow = driver.world.FindAll<Gate>().Max(g => g.transform.position.Z);
+        driver.WaitUntil(() => school.transform.position.Z > lastRow + 1, "the last gate row behind the school");
+        school.SetArrows(count);
+        driver.WaitUntil(() => school.isFinishing && school.shootSlider.normalizedValue > 0.97f, "a full meter");
+        driver.Tap("Launch");
+        driver.WaitUntil(() => school.arrows.All(a => a.finished), "every swimmer at rest");
+        return Swum(driver, school);
+    }
+
     /// <summary>One bot's race to its end: the school it took to the pool and how far it got.</summary>
     static (int count, float swum) Race(string level, int seed, GateChoice choose)
     {
