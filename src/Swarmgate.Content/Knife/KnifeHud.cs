@@ -34,8 +34,7 @@ public static class KnifeHud
         hud.Add(new FinaleHint { knife = knife, label = screens.goal, marks = marks });
     }
 
-    /// <summary>The score in the top left corner of <paramref name="hud"/>.</summary>
-    public static Label ScoreCorner(SceneObject hud)
+    static Label ScoreCorner(SceneObject hud)
     {
         var card = Card(hud, "Score", new Vector2(0f, 1f), new Vector2(150, -340), new Vector2(240, 110), BadgeFill, 55f);
         Text(card, "Caption", "SCORE", 28f, Faint, Top, new Vector2(0, -20), new Vector2(240, 36));

@@ -64,8 +64,8 @@ public sealed class KnifeThrower : Variant<KnifeFinale>
         Scenery(world, row.colors.scenery, kit.floorHalfWidth, lineZ + finale.distance);
         level.Sky(row.colors);
         ScreenHoldBack.Add(level.screens.finish.sceneObject, FinishHold);
-        // The score stays in its corner while the card holds back and the last knives fly into the board.
-        knife.txtScore = [.. knife.txtScore, KnifeHud.ScoreCorner(level.screens.finish.sceneObject)];
+        // The bar, the goal line and the score stay up while the card holds back and the last knives fly into the board.
+        level.screens.finish.sceneObject.Add(new HudUnderCard { hud = level.screens.game });
     }
 
     /// <summary>The floor from the end of the finishing piece on, for the finale to run along.</summary>

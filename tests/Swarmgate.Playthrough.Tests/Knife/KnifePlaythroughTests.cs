@@ -71,7 +71,8 @@ public sealed class KnifePlaythroughTests
     {
         using var driver = new GameDriver(level, seed);
         var knife = (PlayerKnife)driver.game!.player;
-        var watch = new SceneObject("watch").Add(new EndWatch { knife = knife });
+        var screens = driver.world.Find<Content.Runner.RunResults>()!.screens;
+        var watch = new SceneObject("watch").Add(new EndWatch { knife = knife, goal = screens.goal, heading = screens.finishHeading });
         driver.world.Add(watch.sceneObject);
 
         var run = new SteeringBot(GateChoices.Best).Play(driver);
@@ -82,22 +83,25 @@ public sealed class KnifePlaythroughTests
         Assert.Equal(watch.scoreAtEnd + watch.left * multiplier, knife.score);
         var board = driver.world.FindAll<BoardScore>().Single().transform.position;
         Assert.All(knife.arrows, k => Assert.InRange(k.transform.position.Z, board.Z - 0.6f, board.Z + 0.3f));
-        // While the card holds back for the knives' flight, the score stays up in its corner.
-        Assert.True(watch.scoreShownThroughout, "the score went from the screen before the card came in");
+        // While the card holds back for the knives' flight, the score and the goal line stay up.
+        Assert.True(watch.shownThroughout, "the score or the goal line went from the screen before the card came in");
     }
 
-    /// <summary>The score and the knives left as the run past the line ends, and whether a score label was up every frame since.</summary>
+    /// <summary>The score and the knives left as the run past the line ends, and whether the score and the goal line were up every frame since, until the card began to come in.</summary>
     sealed class EndWatch : Behaviour
     {
         public PlayerKnife knife = null!;
+        public Label goal = null!, heading = null!;
         public int scoreAtEnd = -1, left;
-        public bool scoreShownThroughout = true;
+        public bool shownThroughout = true;
 
         public override void OnFrame()
         {
             if (!knife.isOver) return;
             if (scoreAtEnd < 0) (scoreAtEnd, left) = (knife.score, knife.currentArrowsCount);
-            else if (!knife.txtScore.Any(label => label.isActiveAndEnabled && label.color.a > 0.9f)) scoreShownThroughout = false;
+            else if (heading.color.a == 0 && (!knife.txtScore.Any(Shown) || !Shown(goal))) shownThroughout = false;
         }
+
+        static bool Shown(Label label) => label.isActiveAndEnabled && label.color.a > 0.9f;
     }
 }
