@@ -88,7 +88,7 @@ public sealed class CrowdBattle : Variant<CrowdFinale>
         int ranks = (finale.enemies + EnemiesPerRank - 1) / EnemiesPerRank;
         EnemySign.Build(arena, new Vector3(0, 0, EnemyDistance - ArenaStart + RankSpacing * ranks + 0.8f), human.enemies);
         human.txtScore = ScoreCard(level.screens.game.sceneObject);
-        Report(level.results, human.enemies);
+        Report(level.results, human);
         level.results.trackCoins = () => human.score;
         ScreenHoldBack.Add(level.screens.finish.sceneObject, CardHold);
         ScreenHoldBack.Add(level.screens.gameOver.sceneObject, CardHold);
@@ -213,16 +213,44 @@ public sealed class CrowdBattle : Variant<CrowdFinale>
         world.Add(course);
     }
 
-    /// <summary>The crowd's goal on the game screen, the enemies beaten and the crowd at the line on the cards, and what the battle came to when it is lost.</summary>
-    static void Report(RunResults results, List<Character> enemies)
+    /// <summary>
+    /// The crowd's goal on the game screen; on the cards the crowd at the line and the score: every
+    /// raider beaten, and once all are down every fighter still standing, so that a bigger crowd
+    /// keeps being paid for. The stars count the fighters standing against half the raiders: one for
+    /// beating them all, two with a quarter of their number left standing, three with half. And what
+    /// the battle came to when it is lost.
+    /// </summary>
+    static void Report(RunResults results, PlayerHuman human)
     {
+        var enemies = human.enemies;
         results.members = "fighters";
         results.counted = Fighters;
         results.Goal($"Beat the {enemies.Count} raiders");
-        results.Measure("Raiders beaten", () => enemies.Count(e => !e.isAlive), enemies.Count);
+        results.Measure("Score", () => Beaten(enemies) * RaiderPoints + (Beaten(enemies) == enemies.Count ? Standing(human) * FighterPoints : 0));
+        results.Stars(() => Beaten(enemies) == enemies.Count ? Standing(human) : 0, Math.Max(1, enemies.Count / 2));
         results.finaleLoss = atLine => atLine <= enemies.Count
             ? $"{enemies.Count} raiders were too many for {Fighters(atLine)}"
             : "The raiders held on to the last";
+    }
+
+    /// <summary>Points for each raider beaten, and for each fighter standing once every raider is down.</summary>
+    public const int RaiderPoints = 100, FighterPoints = 5;
+
+    static int Beaten(List<Character> enemies)
+    {
+        int beaten = 0;
+        foreach (var enemy in enemies)
+            if (!enemy.isAlive) beaten++;
+        return beaten;
+    }
+
+    /// <summary>The followers still on their feet in the battle, and the leader's own fighter.</summary>
+    static int Standing(PlayerHuman human)
+    {
+        int standing = human.leaderCharacter.isAlive ? 1 : 0;
+        foreach (var follower in human.characters)
+            if (follower.isAlive && follower.sceneObject.activeSelf) standing++;
+        return standing;
     }
 
     /// <summary>A crowd of <paramref name="count"/> on the cards, counted as the label over it counts: the followers, without their leader.</summary>

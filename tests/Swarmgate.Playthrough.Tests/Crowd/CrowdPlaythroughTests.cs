@@ -111,4 +111,21 @@ public sealed class CrowdPlaythroughTests
         Assert.Equal($"{char.ToUpper(atLine[0])}{atLine[1..]} at the line", card.gameOverReach.text);
         Assert.Equal($"{human.enemies.Count} raiders were too many for {atLine}", card.gameOverCause.text);
     }
+
+    [Theory]
+    [InlineData("L3")]
+    [InlineData("L7")]
+    public void A_won_battle_scores_every_raider_and_then_every_fighter_left_standing(string level)
+    {
+        using var driver = new GameDriver(level, 1);
+        var human = (PlayerHuman)driver.game!.player;
+
+        var run = new SteeringBot(GateChoices.Best).Play(driver);
+
+        Assert.True(run.won);
+        Assert.All(human.enemies, raider => Assert.False(raider.isAlive));
+        int standing = human.characters.Count(f => f.isAlive && f.sceneObject.activeSelf) + (human.leaderCharacter.isAlive ? 1 : 0);
+        Assert.True(standing > 0);
+        Assert.Equal($"Score: {human.enemies.Count * 100 + standing * 5}", driver.world.Find<RunResults>()!.screens.finishResult.text);
+    }
 }
