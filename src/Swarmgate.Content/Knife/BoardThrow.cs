@@ -7,7 +7,8 @@ namespace Swarmgate.Content.Knife;
 /// <summary>
 /// Every knife pays: once the run past the line is over, the knives still in the wall fly on into
 /// the target board at the far end one after another, a drumroll of them, each scoring on it (see
-/// <see cref="BoardScore"/>).
+/// <see cref="BoardScore"/>). They leave side by side on lines aimed from the middle of the wall at
+/// the bull, so the block of them lands around the bullseye.
 /// </summary>
 public sealed class BoardThrow : Behaviour
 {
@@ -17,8 +18,9 @@ public sealed class BoardThrow : Behaviour
     const float FlySpeed = 14f;
 
     public PlayerKnife knife = null!;
-    /// <summary>Pointed down the runway at the board: the knives fly along its forward axis.</summary>
+    /// <summary>Turned at the throw to point from the middle of the wall at <see cref="bull"/>: the knives fly along its forward axis.</summary>
     public Transform aim = null!;
+    public Transform bull = null!;
     public Filter board = null!;
 
     int thrown;
@@ -31,10 +33,18 @@ public sealed class BoardThrow : Behaviour
         if (float.IsNaN(startedAt))
         {
             startedAt = now;
+            aim.rotation = Transform.LookRotation(bull.position - MiddleOfTheWall());
             gap = MathF.Min(MostGap, RollSeconds / knife.arrows.Count);
         }
         int due = Math.Min(knife.arrows.Count, 1 + (int)((now - startedAt) / gap));
         for (; thrown < due; thrown++) Throw(knife.arrows[thrown]);
+    }
+
+    Vector3 MiddleOfTheWall()
+    {
+        var sum = Vector3.Zero;
+        foreach (var member in knife.arrows) sum += member.transform.position;
+        return sum / knife.arrows.Count;
     }
 
     void Throw(Arrow member)

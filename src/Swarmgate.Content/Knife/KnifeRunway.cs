@@ -42,7 +42,8 @@ public static class KnifeRunway
         }
         var board = Backstop(t, finale.distance + 11f);
         board.Add(new BoardScore { knife = player, marks = [.. marks.Select(mark => mark.sceneObject.GetBehaviour<MultiplierMark>()!)] });
-        player.sceneObject.Add(new BoardThrow { knife = player, aim = t, board = new Filter { tags = [BoardTag] } });
+        var aim = new SceneObject("board aim", t).transform;
+        player.sceneObject.Add(new BoardThrow { knife = player, aim = aim, bull = board.transform, board = new Filter { tags = [BoardTag] } });
         world.Add(runway);
         return marks;
     }

@@ -83,6 +83,9 @@ public sealed class KnifePlaythroughTests
         Assert.Equal(watch.scoreAtEnd + watch.left * multiplier, knife.score);
         var board = driver.world.FindAll<BoardScore>().Single().transform.position;
         Assert.All(knife.arrows, k => Assert.InRange(k.transform.position.Z, board.Z - 0.6f, board.Z + 0.3f));
+        // The block of them lands around the bullseye, not short of it.
+        float midX = knife.arrows.Average(k => k.transform.position.X), midY = knife.arrows.Average(k => k.transform.position.Y);
+        Assert.True(MathF.Abs(midX - board.X) < 0.5f && MathF.Abs(midY - board.Y) < 0.5f, $"the knives' middle is at ({midX}, {midY}), the bull at ({board.X}, {board.Y})");
         // While the card holds back for the knives' flight, the score and the goal line stay up.
         Assert.True(watch.shownThroughout, "the score or the goal line went from the screen before the card came in");
     }
