@@ -49,7 +49,7 @@ public sealed class SteeringBot(GateChoice? choose, float lineX = 0, bool keys =
         keyHand?.Release();
         ended = ended && PlayOutTheFinale();
         return new RunResult(
-            driver.panel == LevelOutcome.Won,
+            LevelOutcome.Cleared(driver),
             driver.panel,
             countAtFinish ?? 0,
             FinaleReading.Of(driver.world),
