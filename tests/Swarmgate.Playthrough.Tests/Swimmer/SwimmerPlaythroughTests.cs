@@ -109,7 +109,13 @@ public sealed class SwimmerPlaythroughTests
         driver.Run(0.5f);
 
         if (byKey) driver.PressKey(Key.Space);
-        else driver.Tap("Launch");
+        else
+        {
+            // A thumb still on the screen from steering does not keep the other from tapping.
+            driver.finger.Press();
+            driver.Step();
+            driver.Tap("Launch");
+        }
 
         Assert.True(school.isOver);
         Assert.True(driver.world.clock.time < meterFrom + school.cursorTime - 2, "launched long before the meter's time was up");
