@@ -46,9 +46,10 @@ sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         FontSet.Prepare(); // while the window opens
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        var icon = Task.Run(() => GameIcon.Draw(IconSize)); // drawn while the window opens
         Pictures.KeepRaylibsOwnAway(() => Raylib.InitWindow(StartWidth, StartHeight, Title));
         if (!Raylib.IsWindowReady()) return null;
-        SetIcon(GameIcon.Draw(IconSize));
+        SetIcon(icon.Result);
         return new GameWindow(options, host, sound, replay);
     }
 
